@@ -1,0 +1,65 @@
+namespace HandCricket.Engine;
+
+/// <summary>
+/// A controller that plays one clip at a time: a trigger with a clip of the same name starts it from its
+/// beginning; other triggers are ignored. Starts with its default clip.
+/// </summary>
+public sealed class ClipController : AnimatorController
+{
+    private readonly Dictionary<string, AnimationClip> clips = new(StringComparer.Ordinal);
+
+    /// <summary>Creates a controller; the first clip is the default one.</summary>
+    public ClipController(params AnimationClip[] clips)
+    {
+        foreach (var clip in clips)
+        {
+            this.clips[clip.Name] = clip;
+        }
+
+        Current = clips.Length > 0 ? clips[0] : null;
+    }
+
+    /// <summary>The clip playing now.</summary>
+    public AnimationClip? Current { get; private set; }
+
+    /// <summary>Seconds into the current clip.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>Switches to a clip by name at its start; unknown names are ignored.</summary>
+    public void Play(string name)
+    {
+        if (clips.TryGetValue(name, out var clip))
+        {
+            Current = clip;
+            Time = 0;
+        }
+    }
+
+    /// <inheritdoc />
+    public override void OnTrigger(Animator animator, string trigger) => Play(trigger);
+
+    /// <inheritdoc />
+    public override void Evaluate(Animator animator, double deltaSeconds)
+    {
+        var clip = Current;
+        if (clip is null)
+        {
+            return;
+        }
+
+        Time += deltaSeconds * animator.Speed;
+        if (clip.Loop && clip.Length > 0)
+        {
+            Time %= clip.Length;
+        }
+        else if (Time >= clip.Length && clip.Next is not null && clips.TryGetValue(clip.Next, out var next))
+        {
+            clip.Sample(animator, clip.Length);
+            Current = next;
+            Time = 0;
+            clip = next;
+        }
+
+        clip.Sample(animator, clip.Loop ? Time : Math.Min(Time, clip.Length));
+    }
+}

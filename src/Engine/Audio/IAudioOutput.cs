@@ -1,0 +1,20 @@
+namespace HandCricket.Engine;
+
+/// <summary>
+/// Where sound goes. The engine keeps the timing of every source itself; an output only makes it audible.
+/// The default output is silent, and a host without a sound device keeps it.
+/// </summary>
+public interface IAudioOutput
+{
+    /// <summary>Starts <paramref name="clip"/> on a voice of <paramref name="source"/> (replacing what it played).</summary>
+    void Play(AudioSource source, AudioClip clip, bool loop, float volume);
+
+    /// <summary>Plays a clip once over whatever the source plays.</summary>
+    void PlayOneShot(AudioSource source, AudioClip clip, float volume);
+
+    /// <summary>Stops every voice of <paramref name="source"/>.</summary>
+    void Stop(AudioSource source);
+
+    /// <summary>Changes the volume of the source's voice.</summary>
+    void SetVolume(AudioSource source, float volume);
+}

@@ -1,0 +1,10 @@
+namespace HandCricket.Engine;
+
+internal enum WaitKind
+{
+    NextFrame,
+    GameSeconds,
+    RealSeconds,
+    FixedStep,
+    SceneLoad,
+}

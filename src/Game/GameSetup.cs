@@ -1,0 +1,22 @@
+using HandCricket.Engine;
+
+namespace HandCricket.Game;
+
+/// <summary>What a host decides before the game starts: seed, profile, log, sound output and program facts.</summary>
+public sealed class GameSetup
+{
+    /// <summary>Seed of every random draw of the game.</summary>
+    public int Seed { get; init; }
+
+    /// <summary>The player's profile store; in memory when not given.</summary>
+    public PreferenceStore? Preferences { get; init; }
+
+    /// <summary>The log the game writes to.</summary>
+    public Logger Log { get; init; } = new();
+
+    /// <summary>Where sound goes; silent when not given.</summary>
+    public IAudioOutput Audio { get; init; } = new SilentAudioOutput();
+
+    /// <summary>Version text and other facts; the game's own defaults when not given.</summary>
+    public ApplicationFacts? Application { get; init; }
+}

@@ -1,0 +1,115 @@
+using HandCricket.Engine;
+
+namespace HandCricket.Game.Match;
+
+/// <summary>
+/// The player's profile: named integers in the preference store, each read with its default when missing and
+/// written straight through. Also carries the toss and the opponent's uniform from the menus into the match.
+/// </summary>
+public static class GameConstant
+{
+    private const string TutorialPlayedKey = "HZR_TutorialPlayed";
+    private const string MenuTutorialPlayedKey = "HZR_MenuTutorialPlayed";
+    private const string UniformKey = "HZR_Uniform";
+    private const string UniformUnlockedPrefix = "HZR_UniformUnlocked_";
+    private const string GemKey = "HZR_Gem";
+    private const string SoundKey = "HZR_Sound";
+    private const string TotalBallsPlayedKey = "HZR_TotalBallsPlayed";
+    private const string HighestScoreKey = "HZR_HighestScore";
+    private const string TotalMatchPlayedKey = "HZR_TotalMatchPlayed";
+    private const string TotalMatchWinKey = "HZR_TotalMatchWin";
+    private const string DotBallKey = "HZR_DotBallSpecialCard";
+    private const string FreeHitKey = "HZR_FreeHitSpecialCard";
+    private const string X2ScoreKey = "HZR_x2ScoreSpecialCard";
+
+    private const int DefaultGems = 50;
+    private const int DefaultCards = 2;
+
+    // Uniform keys are built from small indices; caching them keeps menus from building strings per frame.
+    private static readonly string[] UniformKeys = Enumerable.Range(0, 32).Select(i => UniformUnlockedPrefix + i).ToArray();
+
+    private static PreferenceStore? store;
+
+    /// <summary>The user's role chosen at the toss; <see cref="PlayerTurn.OFF"/> until the toss screen sets it.</summary>
+    public static PlayerTurn SelectedPlayerTurn = PlayerTurn.OFF;
+
+    /// <summary>Index of the opponent's uniform for this match.</summary>
+    public static int OpponentUniform = 3;
+
+    private static PreferenceStore Store =>
+        store ?? throw new InvalidOperationException("The profile store is not bound; create the world through HandCricketGame.CreateWorld");
+
+    /// <summary>Binds the profile to the world's preference store.</summary>
+    public static void Bind(PreferenceStore preferences) => store = preferences;
+
+    /// <summary>Puts the in-memory fields back to their start-up values and unbinds the store.</summary>
+    public static void ResetInMemoryFields()
+    {
+        SelectedPlayerTurn = PlayerTurn.OFF;
+        OpponentUniform = 3;
+        store = null;
+    }
+
+    public static int GetTutorialPlayed() => Store.GetInt(TutorialPlayedKey, 0);
+
+    public static void SetTutorialPlayed() => Store.SetInt(TutorialPlayedKey, 1);
+
+    public static int GetHintMenuTutorial() => Store.GetInt(MenuTutorialPlayedKey, 0);
+
+    public static void SetHintMenuTutorial() => Store.SetInt(MenuTutorialPlayedKey, 1);
+
+    public static void SetPlayerUniformSelected(int Num) => Store.SetInt(UniformKey, Num);
+
+    public static int GetPlayerUniformSelected() => Store.GetInt(UniformKey, 0);
+
+    public static void SetUnlockUniform(int Uniform, int LockState) => Store.SetInt(UniformUnlockKey(Uniform), LockState);
+
+    public static int GetUnlockUniform(int Uniform) => Store.GetInt(UniformUnlockKey(Uniform), 0);
+
+    public static int GetGem() => Store.GetInt(GemKey, DefaultGems);
+
+    public static void SetGem(int amount) => Store.SetInt(GemKey, amount);
+
+    public static void UpdateGem(int amount) => SetGem(unchecked(GetGem() + amount));
+
+    public static int GetSound() => Store.GetInt(SoundKey, 1);
+
+    public static void SetSound(int Flag) => Store.SetInt(SoundKey, Flag);
+
+    public static int GetTotalBallsPlayed() => Store.GetInt(TotalBallsPlayedKey, 0);
+
+    public static void UpdateTotalBallsPlayed() => Store.SetInt(TotalBallsPlayedKey, GetTotalBallsPlayed() + 1);
+
+    public static int GetHighestScore() => Store.GetInt(HighestScoreKey, 0);
+
+    public static void SetHighestScore(int amount) => Store.SetInt(HighestScoreKey, amount);
+
+    public static int GetTotalMatchPlayed() => Store.GetInt(TotalMatchPlayedKey, 0);
+
+    public static void UpdateTotalMatchPlayed() => Store.SetInt(TotalMatchPlayedKey, GetTotalMatchPlayed() + 1);
+
+    public static int GetTotalMatchWin() => Store.GetInt(TotalMatchWinKey, 0);
+
+    public static void UpdateTotalMatchWin() => Store.SetInt(TotalMatchWinKey, GetTotalMatchWin() + 1);
+
+    public static int GetDotBallSpecialCard() => Store.GetInt(DotBallKey, DefaultCards);
+
+    public static void UpdateDotBallSpecialCard(int value) => Store.SetInt(DotBallKey, GetDotBallSpecialCard() + value);
+
+    public static void SetDotBallSpecialCard(int value) => Store.SetInt(DotBallKey, value);
+
+    public static int GetFreeHitSpecialCard() => Store.GetInt(FreeHitKey, DefaultCards);
+
+    public static void UpdateFreeHitSpecialCard(int value) => Store.SetInt(FreeHitKey, GetFreeHitSpecialCard() + value);
+
+    public static void SetFreeHitSpecialCard(int value) => Store.SetInt(FreeHitKey, value);
+
+    public static int Getx2ScoreSpecialCard() => Store.GetInt(X2ScoreKey, DefaultCards);
+
+    public static void Updatex2ScoreSpecialCard(int value) => Store.SetInt(X2ScoreKey, Getx2ScoreSpecialCard() + value);
+
+    public static void Setx2ScoreSpecialCard(int value) => Store.SetInt(X2ScoreKey, value);
+
+    private static string UniformUnlockKey(int uniform) =>
+        uniform >= 0 && uniform < UniformKeys.Length ? UniformKeys[uniform] : UniformUnlockedPrefix + uniform;
+}

@@ -1,0 +1,100 @@
+using HandCricket.Engine;
+using HandCricket.Game.Hud;
+
+namespace HandCricket.Game.Match;
+
+/// <summary>
+/// The match's state machine: opens the match with "START MATCH" and "PLAY", hands over to the first
+/// innings, and closes it with the players' reactions before returning to the menus. Every other match
+/// component reaches its neighbours through <see cref="Instance"/>.
+/// </summary>
+public sealed class GameManager : Component
+{
+    private const string SpeedParameter = "speedMultiplayer";
+
+    public static GameManager? Instance;
+
+    public bool DebugMode = true;
+    public GameState gameState;
+    public HudManager? HudManager;
+    public GameObject? AirPlaneAnimator;
+    public GameObject? AirPlane;
+    public GameObject? Canvas;
+    public GameObject? Confetti;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        gameState = GameState.START;
+        Canvas?.SetActive(false);
+        if (GameConstant.GetSound() != 1)
+        {
+            var source = AirPlane?.GetComponent<AudioSource>();
+            if (source is not null)
+            {
+                source.Stop();
+                source.Clip = null;
+            }
+        }
+
+        DebugMode = false;
+    }
+
+    protected override void Start() => StartRoutine(ChangeGameState(GameState.START));
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    public void doChangeGameState(GameState state) => StartRoutine(ChangeGameState(state));
+
+    public IEnumerator<Wait> ChangeGameState(GameState state)
+    {
+        yield return Wait.ForSeconds(0);
+        switch (state)
+        {
+            case GameState.START:
+                HudManager?.UpdateResultText("START MATCH");
+                Confetti?.SetActive(false);
+                StartRoutine(ChangeGameState(GameState.PLAY));
+                gameState = GameState.START;
+                break;
+
+            case GameState.PLAY:
+                yield return Wait.ForSeconds(4);
+                var engine = AirPlane?.GetComponent<AudioSource>();
+                if (engine is not null)
+                {
+                    engine.PlayOnAwake = false;
+                    engine.Stop();
+                    engine.Clip = null;
+                }
+
+                yield return Wait.ForSeconds(4);
+                HudManager?.UpdateResultText("PLAY");
+                AirPlaneAnimator?.GetComponent<Animator>()?.SetFloat(SpeedParameter, 0.5f);
+                Canvas?.SetActive(true);
+                yield return Wait.ForSeconds(2);
+                HudManager?.UpdateResultText(string.Empty);
+                gameState = GameState.PLAY;
+                break;
+
+            case GameState.WIN:
+            case GameState.LOST:
+            case GameState.DRAW:
+                yield return Wait.ForSeconds(1);
+                yield return Wait.ForSeconds(5);
+                gameState = state;
+                World.Scenes.LoadSceneAsync(HandCricketGame.MenusScene);
+                break;
+
+            default:
+                gameState = state;
+                break;
+        }
+    }
+}
