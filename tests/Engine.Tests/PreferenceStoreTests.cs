@@ -1,0 +1,99 @@
+namespace HandCricket.Engine.Tests;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "hc-prefs-" + Guid.NewGuid().ToString("N"));
+    private readonly MemoryLogSink log = new();
+
+    private string FilePath => Path.Combine(folder, "profile.json");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private PreferenceStore Open() => PreferenceStore.Open(FilePath, new Logger(log));
+
+    [Fact]
+    public void MissingKeysReadTheirDefaultAndEveryChangeIsOnDiskAtOnce()
+    {
+        var store = Open();
+        Assert.Equal(50, store.GetInt("HZR_Gem", 50));
+        Assert.False(File.Exists(FilePath));
+
+        store.SetInt("HZR_Gem", -10);
+        store.SetInt("HZR_Sound", 0);
+        store.SetInt("Extreme", int.MinValue);
+
+        // A second store opened now sees what the first one wrote, as a restarted game would.
+        var reopened = Open();
+        Assert.Equal(-10, reopened.GetInt("HZR_Gem", 50));
+        Assert.Equal(0, reopened.GetInt("HZR_Sound", 1));
+        Assert.Equal(int.MinValue, reopened.GetInt("Extreme"));
+        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+    }
+
+    [Fact]
+    public void AWriteInterruptedBeforeItsRenameLosesNothingAlreadySet()
+    {
+        var store = Open();
+        store.SetInt("HZR_Gem", 75);
+
+        // A crash mid-write leaves at most a temporary file beside the real one.
+        File.WriteAllText(FilePath + ".tmp", "{\"HZR_Gem\": 9");
+        var reopened = Open();
+        Assert.Equal(75, reopened.GetInt("HZR_Gem"));
+        reopened.SetInt("HZR_Gem", 80);
+        Assert.Equal(80, Open().GetInt("HZR_Gem"));
+    }
+
+    [Theory]
+    [InlineData("{\"HZR_Gem\": 12")]
+    [InlineData("not json at all")]
+    [InlineData("{\"HZR_Gem\": \"lots\"}")]
+    [InlineData("null")]
+    [InlineData("")]
+    public void AnUnreadableFileIsKeptAsideAndTheStoreStartsFromDefaults(string torn)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(FilePath, torn);
+
+        var store = Open();
+        Assert.Equal(50, store.GetInt("HZR_Gem", 50));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("could not be read"));
+        var aside = Assert.Single(Directory.GetFiles(folder, "profile.json.unreadable*"));
+        Assert.Equal(torn, File.ReadAllText(aside));
+
+        store.SetInt("HZR_Gem", 60);
+        Assert.Equal(60, Open().GetInt("HZR_Gem", 50));
+    }
+
+    [Fact]
+    public void ASecondUnreadableFileDoesNotOverwriteTheFirstOneKeptAside()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(FilePath, "first");
+        Open();
+        File.WriteAllText(FilePath, "second");
+        Open();
+        var kept = Directory.GetFiles(folder, "profile.json.unreadable*").Select(File.ReadAllText).Order();
+        Assert.Equal(new[] { "first", "second" }, kept);
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeWrittenIsReportedAndTheValueStaysInMemory()
+    {
+        Directory.CreateDirectory(folder);
+        // A file where the store's folder should be makes every write fail, as a read-only disk would.
+        var blocked = Path.Combine(folder, "blocked");
+        File.WriteAllText(blocked, "x");
+        var store = PreferenceStore.Open(Path.Combine(blocked, "profile.json"), new Logger(log));
+        store.SetInt("HZR_Gem", 5);
+        store.SetInt("HZR_Gem", 6);
+        Assert.Equal(6, store.GetInt("HZR_Gem"));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
+    }
+}
