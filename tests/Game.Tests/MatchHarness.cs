@@ -1,0 +1,38 @@
+using HandCricket.Engine;
+
+namespace HandCricket.Game.Tests;
+
+/// <summary>A headless game at 60 frames a second with its log captured, started in a chosen scene.</summary>
+internal sealed class MatchHarness
+{
+    public MatchHarness(string scene = HandCricketGame.MatchScene, int seed = 1, PreferenceStore? preferences = null, Action? beforeLoad = null)
+    {
+        Log = new MemoryLogSink();
+        var logger = new Logger(Log);
+        World = HandCricketGame.CreateWorld(new GameSetup
+        {
+            Seed = seed,
+            Log = logger,
+            Preferences = preferences ?? PreferenceStore.InMemory(logger),
+        });
+        Host = new HeadlessHost(World, capturedLog: Log);
+        beforeLoad?.Invoke();
+        World.Scenes.LoadImmediately(scene);
+    }
+
+    public World World { get; }
+
+    public HeadlessHost Host { get; }
+
+    public MemoryLogSink Log { get; }
+
+    /// <summary>Frames from the first tick of the scene to the given second (1 s = 60 frames).</summary>
+    public static int Frames(double seconds) => (int)Math.Round(seconds * 60);
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Steps until the frame counter reads <paramref name="frame"/>.</summary>
+    public void StepToFrame(long frame) => Host.Step((int)(frame - Host.Frame));
+
+    public IEnumerable<LogLine> Errors => Log.Lines.Where(l => l.Level == LogLevel.Error);
+}
