@@ -1,4 +1,5 @@
 using HandCricket.Engine;
+using HandCricket.Game.Scenes;
 
 namespace HandCricket.Game;
 
@@ -16,6 +17,9 @@ public sealed class GameSetup
 
     /// <summary>Where sound goes; silent when not given.</summary>
     public IAudioOutput Audio { get; init; } = new SilentAudioOutput();
+
+    /// <summary>Settings of the match scene.</summary>
+    public MatchSettings Match { get; init; } = new();
 
     /// <summary>Version text and other facts; the game's own defaults when not given.</summary>
     public ApplicationFacts? Application { get; init; }

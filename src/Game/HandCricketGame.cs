@@ -26,10 +26,14 @@ public static class HandCricketGame
         ?? "0.0.0";
 
     /// <summary>The build list: start-up scene, "Menus", "AirplaneTheme".</summary>
-    public static SceneCatalog CreateScenes() => new(
-        new SceneDefinition(BootScene, BootSceneBuilder.Build),
-        new SceneDefinition(MenusScene, MenusSceneBuilder.Build),
-        new SceneDefinition(MatchScene, MatchSceneBuilder.Build));
+    public static SceneCatalog CreateScenes(MatchSettings? match = null)
+    {
+        var settings = match ?? new MatchSettings();
+        return new SceneCatalog(
+            new SceneDefinition(BootScene, BootSceneBuilder.Build),
+            new SceneDefinition(MenusScene, MenusSceneBuilder.Build),
+            new SceneDefinition(MatchScene, world => MatchSceneBuilder.Build(world, settings)));
+    }
 
     /// <summary>
     /// A world ready to run, with the game's static fields reset and the profile store bound.
@@ -40,7 +44,7 @@ public static class HandCricketGame
         ResetStatics();
         var world = new World(new WorldOptions
         {
-            Scenes = CreateScenes(),
+            Scenes = CreateScenes(setup.Match),
             Log = setup.Log,
             Seed = setup.Seed,
             Preferences = setup.Preferences,
@@ -56,5 +60,7 @@ public static class HandCricketGame
     {
         GameConstant.ResetInMemoryFields();
         GameManager.Instance = null;
+        DecisionManager.Instance = null;
+        Hud.HudManager.Instance = null;
     }
 }

@@ -11,7 +11,7 @@ public sealed class MatchIntroTests
         var m = new MatchHarness();
         var game = GameManager.Instance!;
         Assert.False(game.DebugMode);
-        Assert.False(m.Host.IsActive("Canvas"));
+        Assert.False(game.Canvas!.ActiveInHierarchy);
 
         m.Step(2);
         Assert.Equal("START MATCH", m.Host.Text("ResultText"));
@@ -19,10 +19,10 @@ public sealed class MatchIntroTests
 
         m.StepToFrame(MatchHarness.Frames(8) + 1);
         Assert.Equal("START MATCH", m.Host.Text("ResultText"));
-        Assert.False(m.Host.IsActive("Canvas"));
+        Assert.False(game.Canvas!.ActiveInHierarchy);
         m.Step(2);
         Assert.Equal("PLAY", m.Host.Text("ResultText"));
-        Assert.True(m.Host.IsActive("Canvas"));
+        Assert.True(game.Canvas!.ActiveInHierarchy);
         Assert.Equal(0.5f, game.AirPlaneAnimator!.GetComponent<Animator>()!.GetFloat("speedMultiplayer"));
         Assert.Equal(GameState.START, game.gameState);
 

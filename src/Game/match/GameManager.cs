@@ -16,7 +16,11 @@ public sealed class GameManager : Component
 
     public bool DebugMode = true;
     public GameState gameState;
+    public PLAYER? PlayerManager;
+    public PLAYER? OpponentManager;
     public HudManager? HudManager;
+    public ScoreManager? ScoreManager;
+    public DecisionManager? DecisionManager;
     public GameObject? AirPlaneAnimator;
     public GameObject? AirPlane;
     public GameObject? Canvas;
@@ -78,6 +82,7 @@ public sealed class GameManager : Component
                 HudManager?.UpdateResultText("PLAY");
                 AirPlaneAnimator?.GetComponent<Animator>()?.SetFloat(SpeedParameter, 0.5f);
                 Canvas?.SetActive(true);
+                DecisionManager?.TossPlayerTurn();
                 yield return Wait.ForSeconds(2);
                 HudManager?.UpdateResultText(string.Empty);
                 gameState = GameState.PLAY;
@@ -86,6 +91,9 @@ public sealed class GameManager : Component
             case GameState.WIN:
             case GameState.LOST:
             case GameState.DRAW:
+                var userWon = state != GameState.LOST;
+                PlayerManager?.OnPlayerAnimation(userWon ? "Win" : "Lose");
+                OpponentManager?.OnPlayerAnimation(userWon ? "Lose" : "Win");
                 yield return Wait.ForSeconds(1);
                 yield return Wait.ForSeconds(5);
                 gameState = state;

@@ -5,23 +5,154 @@ using HandCricket.Game.Hud;
 
 namespace HandCricket.Game.Scenes;
 
-/// <summary>Builds the match HUD canvas and wires its manager.</summary>
+/// <summary>
+/// Builds the match HUD: the score, target and balls boxes at the top, the role lines beside the characters,
+/// the needles over six numbered slots with the timer bar and the tap area at the bottom, and the pause menu.
+/// </summary>
 public static class HudBuilder
 {
     public readonly record struct Result(GameObject Canvas, HudManager Manager);
 
-    public static Result Build(World world, GameObject managers)
+    private static readonly Rgba[] SlotColours =
+    {
+        Rgba.Hex("#2e86de"), Rgba.Hex("#10ac84"), Rgba.Hex("#8854d0"), Rgba.Hex("#f39c12"), Rgba.Hex("#16a085"), Rgba.Hex("#e74c3c"),
+    };
+
+    public static Result Build(World world, GameObject managers, bool opponentHasNeedle)
     {
         var hud = managers.AddComponent<HudManager>();
 
-        // The result line sits on its own canvas: it shows "START MATCH" while the HUD canvas is still hidden.
+        // The result line has a canvas of its own: it shows "START MATCH" while the HUD canvas is still hidden.
         var banner = UiFactory.Canvas(world, "ResultCanvas", sortOrder: 5);
-        var result = UiFactory.Label(banner, "ResultText", string.Empty, 150, UiFactory.Middle, new Vector2(0, -260), new Vector2(1060, 240), Palette.Gold);
+        var result = UiFactory.Label(banner, "ResultText", string.Empty, 150, UiFactory.TopLeft, new Vector2(10, 560), new Vector2(1060, 240), Palette.Gold);
         result.ShadowColor = new Rgba(0, 0, 0, 200);
         hud.ResultText = result.GameObject;
 
         var canvas = UiFactory.Canvas(world, "Canvas", sortOrder: 1);
-        UiFactory.Panel(canvas, "HudPanel", UiFactory.Top, new Vector2(0, 30), new Vector2(1020, 170), Palette.PanelDark, 0.35f);
+        var panel = UiFactory.FillGroup(canvas, "HudPanel");
+        hud.HudPanel = panel;
+        BuildScoreBar(hud, panel);
+        BuildRoles(hud, panel);
+        hud.BattingSpecialButton = UiFactory.Group(panel, "BattingSpecialButton", UiFactory.TopLeft, new Vector2(30, 1150), new Vector2(1020, 150));
+        hud.BallingSpecialButton = UiFactory.Group(panel, "BallingSpecialButton", UiFactory.TopLeft, new Vector2(30, 1150), new Vector2(1020, 150));
+        BuildNeedles(hud, panel, opponentHasNeedle);
+
+        var announcement = UiFactory.Label(canvas, "AnnuncementText", string.Empty, 120, UiFactory.TopLeft, new Vector2(40, 800), new Vector2(1000, 200), Palette.White);
+        announcement.ShadowColor = new Rgba(0, 0, 0, 220);
+        hud.AnnuncementText = announcement;
+        var picture = UiFactory.Panel(canvas, "AnnouncerImage", UiFactory.TopLeft, new Vector2(190, 470), new Vector2(700, 330), Rgba.White);
+        picture.RaycastTarget = false;
+        hud.AnnouncerImage = picture;
+        var spawner = UiFactory.Label(canvas, "ScoreSpawner", string.Empty, 110, UiFactory.TopLeft, new Vector2(390, 1000), new Vector2(300, 160), Palette.Gold);
+        spawner.GameObject.SetActive(false);
+        hud.ScoreSpawner = spawner.GameObject;
+
+        BuildPause(hud, canvas);
         return new Result(canvas, hud);
+    }
+
+    private static void BuildScoreBar(HudManager hud, GameObject panel)
+    {
+        hud.ScoreText = StatBox(panel, "ScoreBox", "SCORE", new Vector2(30, 36), "0").Value;
+        var target = StatBox(panel, "Target", "TARGET", new Vector2(350, 36), "0");
+        hud.TargetText = target.Value;
+        hud.Target = target.Box;
+        hud.BallsText = StatBox(panel, "BallsBox", "BALLS", new Vector2(670, 36), "10").Value;
+    }
+
+    private static (GameObject Box, Text Value) StatBox(GameObject parent, string name, string title, Vector2 position, string value)
+    {
+        var box = UiFactory.Panel(parent, name, UiFactory.TopLeft, position, new Vector2(300, 190), Palette.PanelDark, 0.3f);
+        box.OutlineWidth = 4;
+        box.OutlineColor = new Rgba(255, 201, 60, 160);
+        box.RaycastTarget = false;
+        UiFactory.Label(box.GameObject, name + "Title", title, 40, UiFactory.Top, new Vector2(0, 14), new Vector2(280, 50), Palette.Gold);
+        var text = UiFactory.Label(box.GameObject, name + "Value", value, 100, UiFactory.Top, new Vector2(0, 62), new Vector2(280, 110));
+        return (box.GameObject, text);
+    }
+
+    private static void BuildRoles(HudManager hud, GameObject panel)
+    {
+        hud.OpponentStateText = RoleTag(panel, "OpponentRole", "CPU", new Vector2(640, 420), Palette.Red);
+        hud.PlayerStateText = RoleTag(panel, "PlayerRole", "YOU", new Vector2(60, 960), Palette.Green);
+    }
+
+    private static Text RoleTag(GameObject parent, string name, string who, Vector2 position, Rgba accent)
+    {
+        var tag = UiFactory.Panel(parent, name, UiFactory.TopLeft, position, new Vector2(380, 130), Palette.PanelDark, 0.4f);
+        tag.RaycastTarget = false;
+        tag.OutlineWidth = 5;
+        tag.OutlineColor = accent;
+        UiFactory.Label(tag.GameObject, name + "Who", who, 44, UiFactory.Top, new Vector2(0, 8), new Vector2(360, 50), accent);
+        return UiFactory.Label(tag.GameObject, name + "Text", string.Empty, 54, UiFactory.Top, new Vector2(0, 58), new Vector2(360, 64));
+    }
+
+    private static void BuildNeedles(HudManager hud, GameObject panel, bool opponentHasNeedle)
+    {
+        var board = UiFactory.Panel(panel, "NeedleBoard", UiFactory.TopLeft, new Vector2(30, 1320), new Vector2(1020, 560), Palette.PanelDark, 0.12f);
+        board.RaycastTarget = false;
+        var b = board.GameObject;
+
+        UiFactory.Label(b, "OpponentNeedleTitle", "CPU", 40, UiFactory.TopLeft, new Vector2(20, 28), new Vector2(110, 60), Palette.Red);
+        hud.OpponentSlider = NeedleBuilder.Needle(b, "OpponentSlider", new Vector2(140, 24), new Vector2(860, 70), Palette.Red, small: true);
+
+        var numbers = new Text[6];
+        for (var i = 0; i < 6; i++)
+        {
+            var slot = UiFactory.Panel(b, "Slot" + (i + 1), UiFactory.TopLeft, new Vector2(140 + i * 143.33f + 4, 110), new Vector2(135, 150), SlotColours[i], 0.25f);
+            slot.RaycastTarget = false;
+            numbers[i] = UiFactory.Label(slot.GameObject, "SlotNumber" + (i + 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 86, UiFactory.Middle, Vector2.Zero, new Vector2(135, 150));
+        }
+
+        hud.SliderNumbers = numbers;
+        UiFactory.Label(b, "PlayerNeedleTitle", "YOU", 40, UiFactory.TopLeft, new Vector2(20, 150), new Vector2(110, 60), Palette.Green);
+        hud.PlayerSlider = NeedleBuilder.Needle(b, "PlayerSlider", new Vector2(140, 96), new Vector2(860, 178), Palette.Gold, small: false);
+        hud.LoadingSlider = NeedleBuilder.TimerBar(b, "LoadingSlider", new Vector2(140, 300), new Vector2(860, 34));
+        UiFactory.Label(b, "TapHint", "TAP  •  SPACE  to stop the needle", 44, UiFactory.TopLeft, new Vector2(20, 360), new Vector2(980, 70), new Rgba(255, 255, 255, 200));
+
+        // The tap area covers the lower part of the screen, above the board, so a tap anywhere there stops the needle.
+        var tap = UiFactory.Cover(panel, "TapArea", Rgba.Clear);
+        var tapRect = tap.GameObject.GetComponent<UiRect>()!;
+        tapRect.Place(UiFactory.TopLeft, new Vector2(0, 1300), new Vector2(1080, 620));
+        tap.GameObject.AddComponent<Button>().AddListener(hud.PlayerButtonPressed);
+        hud.PlayerButtons = new[] { tap.GameObject };
+
+        var stop = UiFactory.Button(b, "OpponentStopButton", "STOP", UiFactory.TopLeft, new Vector2(880, 440), new Vector2(120, 90), Palette.Red, hud.OpponentButtonPressed);
+        stop.GameObject.SetActive(opponentHasNeedle);
+        hud.OpponentButtons = new[] { stop.GameObject };
+    }
+
+    private static void BuildPause(HudManager hud, GameObject canvas)
+    {
+        var world = canvas.World;
+        var blocker = UiFactory.Cover(canvas, "InputBlockPanel", new Rgba(5, 10, 25, 170));
+        blocker.GameObject.SetActive(false);
+        hud.InputBlockPanel = blocker.GameObject;
+
+        var menu = UiFactory.Panel(canvas, "PauseDropDownMenu", UiFactory.Top, new Vector2(0, -900), new Vector2(760, 700), Palette.Navy, 0.12f);
+        menu.OutlineWidth = 6;
+        menu.OutlineColor = Palette.Gold;
+        var m = menu.GameObject;
+        UiFactory.Button(m, "ResumeButton", "RESUME", UiFactory.Top, new Vector2(0, 90), new Vector2(560, 150), Palette.Green, hud.Pause);
+        UiFactory.Button(m, "HintButton", "HINT", UiFactory.Top, new Vector2(0, 280), new Vector2(560, 150), Palette.Orange, hud.Hint);
+        UiFactory.Button(m, "HomeButton", "HOME", UiFactory.Top, new Vector2(0, 470), new Vector2(560, 150), Palette.Red, hud.Reload);
+        var slide = m.AddComponent<Animator>();
+        slide.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        slide.Controller = new PanelSlide(m.GetComponent<UiRect>()!, new Vector2(0, -900), new Vector2(0, 560));
+        hud.PauseDropDownMenu = m;
+
+        var heading = UiFactory.Label(canvas, "PauseHeading", "PAUSED", 130, UiFactory.TopLeft, new Vector2(40, 300), new Vector2(1000, 200), Palette.Gold);
+        hud.PauseHeading = heading.GameObject;
+
+        hud.PauseSprite = IconFactory.Pause(world);
+        hud.UnPauseSprite = IconFactory.Resume(world);
+        var pause = UiFactory.Panel(canvas, "PauseButton", UiFactory.TopLeft, new Vector2(940, 76), new Vector2(110, 110), Palette.Orange, 1f);
+        pause.Sprite = hud.PauseSprite;
+        pause.GameObject.AddComponent<Button>().AddListener(hud.Pause);
+        var pulse = pause.GameObject.AddComponent<Animator>();
+        pulse.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        pulse.Controller = new ScalePulse();
+        pulse.Enabled = false;
+        hud.PauseButton = pause.GameObject;
     }
 }

@@ -1,31 +1,63 @@
 using System.Numerics;
 using HandCricket.Engine;
 using HandCricket.Game.Content;
-using HandCricket.Game.Hud;
 using HandCricket.Game.Match;
 
 namespace HandCricket.Game.Scenes;
 
-/// <summary>The match scene "AirplaneTheme": the ground, the sky with its airplane, the HUD and the match managers.</summary>
+/// <summary>The match scene "AirplaneTheme": the ground, the sky with its airplane, the two cricketers, the HUD and the match managers.</summary>
 public static class MatchSceneBuilder
 {
-    public static void Build(World world)
+    public static readonly Vector3 UserSpot = new(0.9f, 0, 4.2f);
+    public static readonly Vector3 OpponentSpot = new(-0.6f, 0, -7.5f);
+
+    public static void Build(World world, MatchSettings settings)
     {
         // The state machine is created first so that it wakes before the props it silences.
         var managers = world.CreateObject("GameManager");
         var game = managers.AddComponent<GameManager>();
+        var score = managers.AddComponent<ScoreManager>();
+        score.Totalballs = settings.BallsPerInnings;
+        game.ScoreManager = score;
+        game.DecisionManager = managers.AddComponent<DecisionManager>();
 
         BuildStage(world);
         var airplane = AirplaneBuilder.Build(world);
         game.AirPlane = airplane;
         game.AirPlaneAnimator = airplane;
 
+        game.PlayerManager = Character(world, "PlayerCharacter", PlayerType.Player, GameConstant.GetPlayerUniformSelected(), UserSpot, 0);
+        game.OpponentManager = Character(world, "OpponentCharacter", settings.OpponentType, GameConstant.OpponentUniform, OpponentSpot, MathF.PI);
+
         var confetti = world.CreateObject("Confetti");
         game.Confetti = confetti;
 
-        var hud = HudBuilder.Build(world, managers);
+        var hud = HudBuilder.Build(world, managers, opponentHasNeedle: settings.OpponentType != PlayerType.AI);
         game.Canvas = hud.Canvas;
         game.HudManager = hud.Manager;
+    }
+
+    private static PLAYER Character(World world, string name, PlayerType type, int uniform, Vector3 spot, float yaw)
+    {
+        var root = PlaceholderFigure(world, name, spot);
+        var player = root.AddComponent<PLAYER>();
+        player.playerType = type;
+        player.Bat = root.FindDescendant("Bat");
+        player.Ball = root.FindDescendant("Ball");
+        return player;
+    }
+
+    private static GameObject PlaceholderFigure(World world, string name, Vector3 spot)
+    {
+        var root = world.CreateObject(name);
+        root.Transform.LocalPosition = spot;
+        var icons = world.CreateObject("Canvas", root);
+        world.CreateObject("BatIcon", icons);
+        world.CreateObject("BallIcon", icons);
+        world.CreateObject("Bat", root);
+        world.CreateObject("Ball", root);
+        root.AddComponent<Animator>().Controller = new ClipController();
+        return root;
     }
 
     private static void BuildStage(World world)

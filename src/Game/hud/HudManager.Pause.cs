@@ -1,0 +1,103 @@
+using System.Numerics;
+using HandCricket.Engine;
+
+namespace HandCricket.Game.Hud;
+
+/// <summary>The pause menu and the keyboard: pausing stops game time, so every wait of the match stands still.</summary>
+public sealed partial class HudManager
+{
+    public void Pause()
+    {
+        if (IsPaused)
+        {
+            SetAnimatorEnabled(PlayerSlider, true);
+            IsPaused = false;
+            var pulse = PauseButton?.GetComponent<Animator>();
+            if (pulse is not null)
+            {
+                pulse.Enabled = false;
+            }
+
+            if (PauseButton is not null)
+            {
+                PauseButton.Transform.LocalScale = Vector3.One;
+            }
+
+            Play();
+            AssignPlayerSliderMove();
+            return;
+        }
+
+        World.Time.TimeScale = 0;
+        IsPaused = true;
+        var animator = PauseButton?.GetComponent<Animator>();
+        if (animator is not null)
+        {
+            animator.Enabled = true;
+        }
+
+        SetAnimatorEnabled(PlayerSlider, false);
+        SetPauseButtonSprite(UnPauseSprite);
+        PauseHeading?.SetActive(true);
+        PauseDropDownMenu?.GetComponent<Animator>()?.SetTrigger("MoveDown");
+        InputBlockPanel?.SetActive(true);
+    }
+
+    public void Play()
+    {
+        World.Time.TimeScale = 1;
+        SetPauseButtonSprite(PauseSprite);
+        PauseHeading?.SetActive(false);
+        PauseDropDownMenu?.GetComponent<Animator>()?.SetTrigger("MoveUp");
+        InputBlockPanel?.SetActive(false);
+    }
+
+    public void Hint()
+    {
+        // The hint screen belongs to the menu system; without it in the scene the entry only clicks.
+    }
+
+    public void Reload() => World.Scenes.LoadScene(HandCricketGame.MenusScene);
+
+    protected override void Update()
+    {
+        var input = World.Input;
+        if (input.WasPressed(Key.Escape) || input.WasPressed(Key.P))
+        {
+            if (HudPanel is null || HudPanel.ActiveInHierarchy)
+            {
+                Pause();
+            }
+
+            return;
+        }
+
+        if ((input.WasPressed(Key.Space) || input.WasPressed(Key.Enter)) && !IsPaused && PlayerInputOpen())
+        {
+            PlayerButtonPressed();
+        }
+    }
+
+    private bool PlayerInputOpen()
+    {
+        for (var i = 0; i < PlayerButtons.Length; i++)
+        {
+            var button = PlayerButtons[i].GetComponent<Button>();
+            if (button is not null && button.Interactable && button.IsActiveAndEnabled)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void SetPauseButtonSprite(Sprite? sprite)
+    {
+        var image = PauseButton?.GetComponent<Image>();
+        if (image is not null && sprite is not null)
+        {
+            image.Sprite = sprite;
+        }
+    }
+}
