@@ -1,11 +1,12 @@
 using HandCricket.Engine;
+using HandCricket.Game.Scenes;
 
 namespace HandCricket.Game.Tests;
 
 /// <summary>A headless game at 60 frames a second with its log captured, started in a chosen scene.</summary>
 internal sealed class MatchHarness
 {
-    public MatchHarness(string scene = HandCricketGame.MatchScene, int seed = 1, PreferenceStore? preferences = null, Action? beforeLoad = null)
+    public MatchHarness(string scene = HandCricketGame.MatchScene, int seed = 1, PreferenceStore? preferences = null, Action? beforeLoad = null, MatchSettings? match = null)
     {
         Log = new MemoryLogSink();
         var logger = new Logger(Log);
@@ -14,6 +15,7 @@ internal sealed class MatchHarness
             Seed = seed,
             Log = logger,
             Preferences = preferences ?? PreferenceStore.InMemory(logger),
+            Match = match ?? new MatchSettings(),
         });
         Host = new HeadlessHost(World, capturedLog: Log);
         beforeLoad?.Invoke();

@@ -11,6 +11,10 @@ public sealed partial class HudManager
     private static readonly string[] SlotLabels = { "1", "2", "3", "4", "5", "6" };
     private static readonly string[] DoubledSlotLabels = { "2", "4", "6", "8", "10", "12" };
 
+    // The opponent's timer is kept so that a number that arrives first (a press of its button) cancels it;
+    // left running, it would stop the needle again after the ball had been cleared and slip in a phantom number.
+    private Routine? opponentTimer;
+
     public void UnBlockPlayerInput()
     {
         GameManager ??= GameManager.Instance;
@@ -53,7 +57,8 @@ public sealed partial class HudManager
         }
         else
         {
-            StartRoutine(StartTimer(PlayerType.Opponent));
+            StopRoutine(opponentTimer);
+            opponentTimer = StartRoutine(StartTimer(PlayerType.Opponent));
         }
     }
 
@@ -92,6 +97,7 @@ public sealed partial class HudManager
             return;
         }
 
+        StopRoutine(opponentTimer);
         OpponentInputValue = _number;
         var userBats = GameManager?.PlayerManager?.playerTurn == PlayerTurn.BATTING;
         var ballsRemaining = GameManager?.ScoreManager?.BallsRemaining ?? 0;

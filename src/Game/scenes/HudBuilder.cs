@@ -114,10 +114,14 @@ public static class HudBuilder
         var tap = UiFactory.Cover(panel, "TapArea", Rgba.Clear);
         var tapRect = tap.GameObject.GetComponent<UiRect>()!;
         tapRect.Place(UiFactory.TopLeft, new Vector2(0, 1300), new Vector2(1080, 620));
-        tap.GameObject.AddComponent<Button>().AddListener(hud.PlayerButtonPressed);
+        // Both sides start closed; the ball resolution opens them one at a time.
+        var tapButton = tap.GameObject.AddComponent<Button>();
+        tapButton.AddListener(hud.PlayerButtonPressed);
+        tapButton.Interactable = false;
         hud.PlayerButtons = new[] { tap.GameObject };
 
         var stop = UiFactory.Button(b, "OpponentStopButton", "STOP", UiFactory.TopLeft, new Vector2(880, 440), new Vector2(120, 90), Palette.Red, hud.OpponentButtonPressed);
+        stop.Interactable = false;
         stop.GameObject.SetActive(opponentHasNeedle);
         hud.OpponentButtons = new[] { stop.GameObject };
     }

@@ -1,0 +1,160 @@
+using System.CommandLine;
+using System.Globalization;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
+using HandCricket.Engine;
+using HandCricket.Game;
+
+namespace HandCricket.Desktop;
+
+/// <summary>The program's options: what they mean, and how bad ones are turned away.</summary>
+internal sealed class DesktopCommandLine
+{
+    private readonly Option<string> DataDir = new("--data-dir")
+    {
+        Description = "Folder for the player's profile and the log",
+        HelpName = "DIR",
+        DefaultValueFactory = _ => DataFolder.Default("HandCricket"),
+    };
+
+    private readonly Option<int?> Seed = WholeNumber("--seed", "N", "Seed of the game's random numbers (default: a new one each run)", min: 0, "a non-negative whole number");
+
+    private readonly Option<string?> Scene = new("--scene")
+    {
+        Description = "Scene to start in (default: the first of the build list)",
+        HelpName = "NAME",
+    };
+
+    private readonly Option<string?> Screenshot = new("--screenshot")
+    {
+        Description = "Save a PNG of the window after --seconds of game time, then exit",
+        HelpName = "PATH",
+    };
+
+    private readonly Option<double?> Seconds = new("--seconds")
+    {
+        Description = "Run this much game time in fixed 1/60 s frames, then exit",
+        HelpName = "S",
+        CustomParser = ParseSeconds,
+    };
+
+    private readonly Option<int?> Benchmark = WholeNumber("--benchmark", "FRAMES", "Time this many frames (after a warm-up) uncapped and print one JSON line", min: 1, "a positive whole number of frames");
+
+    private readonly Option<bool> Headless = new("--headless")
+    {
+        Description = "Run without a window (needs --seconds)",
+    };
+
+    /// <summary>
+    /// Reads the command line. Returns an exit code when the program is done (help or version printed),
+    /// null with <paramref name="options"/> set otherwise.
+    /// </summary>
+    /// <exception cref="DesktopStartupException">An unknown option, a malformed value or options that do not go together.</exception>
+    public static int? Parse(string[] args, out DesktopOptions? options) => new DesktopCommandLine().Read(args, out options);
+
+    private int? Read(string[] args, out DesktopOptions? options)
+    {
+        options = null;
+        var root = CreateRoot();
+        var result = root.Parse(args);
+        if (result.Action is HelpAction or PrintVersionAction)
+        {
+            return result.Invoke();
+        }
+
+        if (result.Errors.Count > 0)
+        {
+            throw new DesktopStartupException(result.Errors[0].Message);
+        }
+
+        options = new DesktopOptions(
+            result.GetValue(DataDir) ?? DataFolder.Default("HandCricket"),
+            result.GetValue(Seed) ?? Environment.TickCount,
+            result.GetValue(Scene),
+            result.GetValue(Screenshot),
+            result.GetValue(Seconds),
+            result.GetValue(Benchmark),
+            result.GetValue(Headless));
+        CheckCombination(options);
+        return null;
+    }
+
+    private RootCommand CreateRoot()
+    {
+        var root = new RootCommand($"{HandCricketGame.ProductName}: a game of hand cricket against the computer")
+        {
+            DataDir, Seed, Scene, Screenshot, Seconds, Benchmark, Headless,
+        };
+        foreach (var option in root.Options)
+        {
+            if (option is VersionOption)
+            {
+                option.Action = new PrintVersionAction();
+            }
+        }
+
+        Screenshot.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } path && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            {
+                r.AddError($"--screenshot must name a .png file, not \"{path}\"");
+            }
+        });
+        DataDir.Validators.Add(r =>
+        {
+            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>()))
+            {
+                r.AddError("--data-dir must name a folder");
+            }
+        });
+        return root;
+    }
+
+    // Numbers are parsed here rather than by the library so that a malformed one is a parse error, not an exception.
+    private static Option<int?> WholeNumber(string name, string helpName, string description, int min, string expected) => new(name)
+    {
+        Description = description,
+        HelpName = helpName,
+        CustomParser = r =>
+        {
+            var token = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
+            if (int.TryParse(token, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= min)
+            {
+                return value;
+            }
+
+            r.AddError($"{name} must be {expected}, not \"{token}\"");
+            return null;
+        },
+    };
+
+    private static double? ParseSeconds(ArgumentResult r)
+    {
+        var token = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
+        if (double.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value >= 0 && double.IsFinite(value))
+        {
+            return value;
+        }
+
+        r.AddError($"--seconds must be a non-negative number of seconds, not \"{token}\"");
+        return null;
+    }
+
+    private static void CheckCombination(DesktopOptions o)
+    {
+        if (o.BenchmarkFrames is not null && (o.ScreenshotPath is not null || o.Seconds is not null))
+        {
+            throw new DesktopStartupException("--benchmark cannot be combined with --screenshot or --seconds");
+        }
+
+        if (o.Headless && (o.BenchmarkFrames is not null || o.ScreenshotPath is not null))
+        {
+            throw new DesktopStartupException("--headless draws nothing, so it cannot take --screenshot or --benchmark");
+        }
+
+        if (o.Headless && o.Seconds is null)
+        {
+            throw new DesktopStartupException("--headless needs --seconds S (how much game time to run)");
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using HandCricket.Engine;
+using Raylib_cs;
+
+namespace HandCricket.Desktop;
+
+/// <summary>Hands raylib's mouse and keyboard to the engine before each tick.</summary>
+internal static class DesktopInput
+{
+    private static readonly (KeyboardKey From, Key To)[] Keys =
+    [
+        (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.P, Key.P),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down),
+    ];
+
+    public static void Feed(InputState input)
+    {
+        // The mouse comes in screen units and the world is laid out in render pixels; they differ on high-DPI screens.
+        var mouse = Raylib.GetMousePosition();
+        var screenWidth = Raylib.GetScreenWidth();
+        var screenHeight = Raylib.GetScreenHeight();
+        if (screenWidth > 0 && screenHeight > 0)
+        {
+            mouse *= new Vector2((float)Raylib.GetRenderWidth() / screenWidth, (float)Raylib.GetRenderHeight() / screenHeight);
+        }
+
+        input.SetPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsCursorOnScreen());
+        foreach (var (from, to) in Keys)
+        {
+            if (Raylib.IsKeyPressed(from))
+            {
+                input.PressKey(to);
+            }
+        }
+    }
+}

@@ -1,0 +1,174 @@
+using System.Diagnostics;
+using System.Numerics;
+using HandCricket.Engine;
+using HandCricket.Game;
+using Raylib_cs;
+
+namespace HandCricket.Desktop;
+
+/// <summary>
+/// The window and its frame: input, tick, audio, then 3D, UI and present. Playing uses the real frame time;
+/// fixed runs and benchmarks step 1/60 s per frame so that they show the same game every time.
+/// </summary>
+internal static class DesktopLoop
+{
+    private const int WindowWidth = 540;
+    private const int WindowHeight = 960;
+    private const double FixedStep = 1.0 / 60.0;
+
+    private static bool cursorHidden;
+
+    public static int Run(DesktopOptions options, string scene)
+    {
+        RaylibLogBridge.Install();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+
+        // A failed window is reported as one line of ours, not raylib's lines about it.
+        RaylibLogBridge.Mute();
+        Raylib.InitWindow(WindowWidth, WindowHeight, HandCricketGame.ProductName);
+        RaylibLogBridge.Unmute();
+        if (!Raylib.IsWindowReady())
+        {
+            throw StartupChecks.NoDisplay();
+        }
+
+        try
+        {
+            return RunWindow(options, scene);
+        }
+        finally
+        {
+            RaylibLogBridge.Log = null;
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int RunWindow(DesktopOptions options, string scene)
+    {
+        var mode = options.Mode;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(mode == RunMode.Play ? 60 : 0);
+
+        // A fixed run goes faster than real time, which sound would only garble.
+        using var device = mode == RunMode.FixedRun ? null : RaylibAudioOutput.TryOpen();
+        using var renderer = new FrameRenderer();
+        var world = GameBootstrap.CreateWorld(options, scene, (IAudioOutput?)device ?? new SilentAudioOutput());
+        RaylibLogBridge.Log = world.Log;
+        if (device is not null)
+        {
+            device.Log = world.Log;
+        }
+        else if (mode != RunMode.FixedRun)
+        {
+            world.Log.Info("No sound device; the game plays silently");
+        }
+
+        renderer.ReportTo(world.Log);
+        return mode switch
+        {
+            RunMode.Benchmark => Benchmark(world, renderer, device, options.BenchmarkFrames ?? 0),
+            RunMode.FixedRun => FixedRun(world, renderer, options),
+            _ => Play(world, renderer, device),
+        };
+    }
+
+    private static int Play(World world, FrameRenderer renderer, RaylibAudioOutput? device)
+    {
+        while (!Raylib.WindowShouldClose() && !world.Application.QuitRequested)
+        {
+            Frame(world, renderer, device, Raylib.GetFrameTime(), screenshot: null);
+        }
+
+        return 0;
+    }
+
+    private static int FixedRun(World world, FrameRenderer renderer, DesktopOptions options)
+    {
+        var frames = options.FixedFrames;
+        for (var i = 0; i < frames; i++)
+        {
+            if (Raylib.WindowShouldClose() || world.Application.QuitRequested)
+            {
+                return Stopped(options.ScreenshotPath, i);
+            }
+
+            Frame(world, renderer, null, FixedStep, i == frames - 1 ? options.ScreenshotPath : null);
+        }
+
+        return 0;
+    }
+
+    private static int Benchmark(World world, FrameRenderer renderer, RaylibAudioOutput? device, int frames)
+    {
+        var stats = new FrameStats(frames);
+        var startupMs = 0.0;
+        var total = DesktopOptions.BenchmarkWarmUpFrames + frames;
+        for (var i = 0; i < total && !Raylib.WindowShouldClose() && !world.Application.QuitRequested; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            Frame(world, renderer, device, FixedStep, screenshot: null);
+            var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (i == 0)
+            {
+                using var self = Process.GetCurrentProcess();
+                startupMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+            }
+            else if (i >= DesktopOptions.BenchmarkWarmUpFrames)
+            {
+                stats.Add(ms);
+            }
+        }
+
+        using var process = Process.GetCurrentProcess();
+        Console.Out.WriteLine(stats.ToJson(startupMs, process.PeakWorkingSet64 / (1024.0 * 1024.0)));
+        return 0;
+    }
+
+    private static void Frame(World world, FrameRenderer renderer, RaylibAudioOutput? device, double seconds, string? screenshot)
+    {
+        world.ScreenSize = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        DesktopInput.Feed(world.Input);
+        world.Tick(new TimeStep(seconds));
+        device?.Update();
+        ApplyCursor(world.Application);
+
+        Raylib.BeginDrawing();
+        renderer.Draw(world);
+        if (screenshot is not null)
+        {
+            Screenshot.Save(screenshot);
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    private static void ApplyCursor(ApplicationFacts app)
+    {
+        if (app.CursorVisible != cursorHidden)
+        {
+            return;
+        }
+
+        if (app.CursorVisible)
+        {
+            Raylib.ShowCursor();
+        }
+        else
+        {
+            Raylib.HideCursor();
+        }
+
+        cursorHidden = !app.CursorVisible;
+    }
+
+    private static int Stopped(string? screenshot, int frame)
+    {
+        if (screenshot is null)
+        {
+            return 0;
+        }
+
+        Console.Error.WriteLine($"hand cricket: the game closed after {frame} frames, before the screenshot was due");
+        return 1;
+    }
+}

@@ -1,0 +1,40 @@
+using System.Globalization;
+
+namespace HandCricket.Desktop;
+
+/// <summary>Frame times of a benchmark run and the one JSON line that reports them.</summary>
+internal sealed class FrameStats
+{
+    private readonly double[] samples;
+    private int count;
+
+    public FrameStats(int capacity) => samples = new double[capacity];
+
+    public void Add(double milliseconds)
+    {
+        if (count < samples.Length)
+        {
+            samples[count++] = milliseconds;
+        }
+    }
+
+    public string ToJson(double startupMs, double peakWorkingSetMb)
+    {
+        var sorted = samples.AsSpan(0, count).ToArray();
+        Array.Sort(sorted);
+        var sum = 0.0;
+        foreach (var s in sorted)
+        {
+            sum += s;
+        }
+
+        var mean = count > 0 ? sum / count : 0;
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"{{\"frames\":{count},\"meanMs\":{mean:0.###},\"p50Ms\":{Percentile(sorted, 0.50):0.###},\"p95Ms\":{Percentile(sorted, 0.95):0.###},\"p99Ms\":{Percentile(sorted, 0.99):0.###},\"startupMs\":{startupMs:0.#},\"peakWorkingSetMb\":{peakWorkingSetMb:0.#}}}");
+    }
+
+    /// <summary>Nearest-rank percentile of sorted samples.</summary>
+    private static double Percentile(double[] sorted, double p) =>
+        sorted.Length == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+}

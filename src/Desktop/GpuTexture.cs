@@ -1,0 +1,18 @@
+using Raylib_cs;
+
+namespace HandCricket.Desktop;
+
+/// <summary>A texture on the GPU and what it was made from, kept by <see cref="TextureCache"/>.</summary>
+internal sealed class GpuTexture
+{
+    public Texture2D Gpu;
+
+    /// <summary>The engine texture's version the pixels on the GPU belong to.</summary>
+    public int Version;
+
+    /// <summary>The filter set on the GPU texture: bilinear when true.</summary>
+    public bool Smooth;
+
+    /// <summary>The last frame it was drawn in.</summary>
+    public long LastUsed;
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using HandCricket.Engine;
+using Raylib_cs;
+using Image = HandCricket.Engine.Image;
+
+namespace HandCricket.Desktop;
+
+/// <summary>
+/// Draws the canvases over the 3D scene, lowest sort order first, each tree depth first with parents under
+/// their children, as the UI system hit-tests them. A button's tint is multiplied into its own graphic.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
+{
+    private readonly TextureCache textures;
+    private readonly TextRenderer text;
+    private readonly Shader grayscale;
+    private readonly bool hasGrayscale;
+    private Vector2 screen;
+    private float canvasScale;
+
+    public UiRenderer(TextureCache textures, TextRenderer text)
+    {
+        this.textures = textures;
+        this.text = text;
+        grayscale = LoadFragmentShader(ShaderSources.GrayscaleFragment);
+        hasGrayscale = grayscale.Id != 0 && grayscale.Id != Rlgl.GetShaderIdDefault();
+    }
+
+    public void Draw(World world)
+    {
+        screen = world.ScreenSize;
+        canvasScale = Canvas.ScaleFor(screen);
+        text.BeginFrame();
+        var canvases = world.Ui.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i].IsActiveAndEnabled)
+            {
+                DrawTree(canvases[i].GameObject, isCanvasRoot: true);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (hasGrayscale)
+        {
+            Raylib.UnloadShader(grayscale);
+        }
+    }
+
+    private void DrawTree(GameObject o, bool isCanvasRoot)
+    {
+        // A nested canvas is drawn in its own turn of the sort order, not as part of its parent.
+        if (!o.ActiveInHierarchy || (!isCanvasRoot && o.GetComponent<Canvas>() is not null))
+        {
+            return;
+        }
+
+        if (o.GetComponent<UiRect>() is { } rect)
+        {
+            DrawElement(o, rect);
+        }
+
+        for (var i = 0; i < o.ChildCount; i++)
+        {
+            DrawTree(o.GetChild(i), isCanvasRoot: false);
+        }
+    }
+
+    private void DrawElement(GameObject o, UiRect rect)
+    {
+        var image = o.GetComponent<Image>();
+        var label = o.GetComponent<Text>();
+        var drawImage = image is not null && image.IsActiveAndEnabled;
+        var drawText = label is not null && label.IsActiveAndEnabled;
+        if (!drawImage && !drawText)
+        {
+            return;
+        }
+
+        var tint = o.GetComponent<Button>() is { IsActiveAndEnabled: true } button ? button.Tint : Rgba.White;
+        var box = Canvas.ToScreen(rect.CanvasRect, screen);
+        if (drawImage)
+        {
+            DrawImage(image!, box, tint, canvasScale * rect.CumulativeScale);
+        }
+
+        if (drawText)
+        {
+            var t = label!;
+            var shadow = t.ShadowColor.A > 0 ? RaylibColors.From(t.ShadowColor.Multiply(tint)) : default;
+            text.Draw(t, box, t.FontSize * canvasScale * rect.CumulativeScale, RaylibColors.From(t.Color.Multiply(tint)), shadow);
+        }
+    }
+
+    private void DrawImage(Image image, UiRectangle box, Rgba tint, float scale)
+    {
+        var dest = new Rectangle(box.X, box.Y, box.Width, box.Height);
+        var roundness = Math.Clamp(image.Roundness, 0f, 1f);
+        var grey = image.Material == UiMaterial.Grayscale;
+        var outline = image.OutlineWidth * scale;
+        if (outline > 0 && image.OutlineColor.A > 0)
+        {
+            // Outlines sit outside the rectangle, so a fill drawn after them keeps its full size.
+            var c = Colour(image.OutlineColor.Multiply(tint), grey);
+            if (roundness > 0)
+            {
+                Raylib.DrawRectangleRoundedLinesEx(dest, roundness, 0, outline, c);
+            }
+            else
+            {
+                Raylib.DrawRectangleLinesEx(new Rectangle(dest.X - outline, dest.Y - outline, dest.Width + 2 * outline, dest.Height + 2 * outline), outline, c);
+            }
+        }
+
+        var color = image.Color.Multiply(tint);
+        if (image.Sprite is { } sprite)
+        {
+            var gpu = textures.Get(sprite.Texture);
+            var source = new Rectangle(0, 0, gpu.Width, gpu.Height);
+            var useShader = grey && hasGrayscale;
+            if (useShader)
+            {
+                Raylib.BeginShaderMode(grayscale);
+            }
+
+            Raylib.DrawTexturePro(gpu, source, dest, Vector2.Zero, 0, Colour(color, grey && !useShader));
+            if (useShader)
+            {
+                Raylib.EndShaderMode();
+            }
+        }
+        else if (roundness > 0)
+        {
+            Raylib.DrawRectangleRounded(dest, roundness, 0, Colour(color, grey));
+        }
+        else
+        {
+            Raylib.DrawRectangleRec(dest, Colour(color, grey));
+        }
+    }
+
+    private static unsafe Shader LoadFragmentShader(string source)
+    {
+        // No vertex source: raylib pairs the fragment shader with its default vertex shader.
+        var bytes = System.Text.Encoding.UTF8.GetBytes(source + "\0");
+        fixed (byte* fs = bytes)
+        {
+            return Raylib.LoadShaderFromMemory(null, (sbyte*)fs);
+        }
+    }
+
+    private static Color Colour(Rgba c, bool grey) => RaylibColors.From(grey ? RaylibColors.Grey(c) : c);
+}
