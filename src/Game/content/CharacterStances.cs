@@ -1,0 +1,65 @@
+namespace HandCricket.Game.Content;
+
+/// <summary>The resting poses every clip starts from and returns to, so that clips hand over without a jump.</summary>
+public static class CharacterStances
+{
+    /// <summary>Knees flexed, weight forward, bat grounded in front of the feet, eyes on the bowler.</summary>
+    public static readonly CharacterPose Batting = new()
+    {
+        BodyY = -0.03f,
+        Lean = 14,
+        Nod = -12,
+        RaiseR = 30,
+        OutR = -14,
+        ElbowR = 32,
+        WristR = -22,
+        RaiseL = 40,
+        OutL = -30,
+        ElbowL = 42,
+        HipR = 8,
+        KneeR = 14,
+        HipL = 8,
+        KneeL = 14,
+    };
+
+    /// <summary>Standing easy with the ball cupped in front of the chest.</summary>
+    public static readonly CharacterPose Bowling = new()
+    {
+        Lean = 4,
+        Nod = -4,
+        RaiseR = 25,
+        OutR = -12,
+        ElbowR = 72,
+        RaiseL = 12,
+        OutL = 6,
+        ElbowL = 30,
+        HipR = 2,
+        KneeR = 4,
+        HipL = 2,
+        KneeL = 4,
+    };
+
+    /// <summary>Beaten: chest sagging, head hung, arms limp and the knees giving a little.</summary>
+    public static readonly CharacterPose Slumped = new()
+    {
+        BodyY = -0.05f,
+        Lean = 24,
+        Tilt = 4,
+        Nod = 38,
+        Look = -10,
+        RaiseR = -4,
+        OutR = 4,
+        ElbowR = 10,
+        WristR = 14,
+        RaiseL = -4,
+        OutL = 4,
+        ElbowL = 10,
+        HipR = 10,
+        KneeR = 16,
+        HipL = 10,
+        KneeL = 16,
+    };
+
+    /// <summary>The stance for whatever the figure holds.</summary>
+    public static CharacterPose For(bool holdsBat) => holdsBat ? Batting : Bowling;
+}

@@ -1,0 +1,176 @@
+using HandCricket.Engine;
+using HandCricket.Game.Content;
+using HandCricket.Game.Match;
+
+namespace HandCricket.Game.Tests;
+
+public sealed class BallInputTests
+{
+    [Fact]
+    public void ATapStopsTheTimerAndUntouchedTheNeedleStopsItselfAfterTenSeconds()
+    {
+        var d = new MatchDriver(opponent: PlayerType.AI);
+        var timer = d.Hud.PlayerTimerCoroutine!;
+        d.StopUser(2);
+        Assert.False(timer.IsRunning);
+        Assert.Equal(2, d.Hud.PlayerInputValue);
+
+        d.Harness.Host.RunUntil(() => d.UserInputOpen, 60 * 10, "the next ball opens");
+        var opened = d.Harness.Host.Frame;
+        d.Harness.Host.RunUntil(() => d.Hud.PlayerInputValue != 0, 60 * 11, "the needle stops by itself");
+        Assert.InRange(d.Harness.Host.Frame - opened, 599, 601);
+        Assert.InRange(d.Hud.PlayerInputValue, 1, 6);
+        Assert.True(d.Hud.HavePlayerInput);
+    }
+
+    [Fact]
+    public void PausingHoldsTheTimeLimitAndResumingGivesItBack()
+    {
+        var d = new MatchDriver(opponent: PlayerType.AI);
+        d.Harness.Step(60 * 4);
+        d.Hud.Pause();
+        Assert.Equal(0, d.Harness.World.Time.TimeScale);
+        Assert.True(d.Hud.InputBlockPanel!.ActiveSelf);
+        Assert.True(d.Hud.PauseHeading!.ActiveSelf);
+        var frozen = d.Hud.PlayerSlider!.Value;
+        d.Harness.Step(60 * 30);
+        Assert.Equal(0, d.Hud.PlayerInputValue);
+        Assert.Equal(frozen, d.Hud.PlayerSlider.Value);
+
+        d.Harness.Host.PressKey(Key.Escape);
+        Assert.Equal(1, d.Harness.World.Time.TimeScale);
+        Assert.False(d.Hud.IsPaused);
+        Assert.False(d.Hud.InputBlockPanel.ActiveSelf);
+        d.Harness.Step(60 * 5);
+        Assert.Equal(0, d.Hud.PlayerInputValue);
+        d.Harness.Host.RunUntil(() => d.Hud.PlayerInputValue != 0, 60 * 2, "the rest of the limit runs out");
+    }
+
+    [Fact]
+    public void ThePauseMenuSlidesInOnRealTimeAndItsButtonsWork()
+    {
+        var d = new MatchDriver(opponent: PlayerType.AI);
+        var menu = d.Hud.PauseDropDownMenu!.GetComponent<UiRect>()!;
+        var hidden = menu.Position;
+        d.Harness.Host.Click(d.Hud.PauseButton!);
+        d.Harness.Step(40);
+        Assert.True(menu.Position.Y > hidden.Y + 1000);
+
+        // The tap area is covered by the blocker while paused.
+        d.Harness.Host.Click("TapArea");
+        Assert.Equal(0, d.Hud.PlayerInputValue);
+
+        d.Harness.Host.Click("ResumeButton");
+        Assert.False(d.Hud.IsPaused);
+        d.Harness.Step(40);
+        Assert.Equal(hidden, menu.Position);
+
+        d.Harness.Host.Click("TapArea");
+        Assert.NotEqual(0, d.Hud.PlayerInputValue);
+    }
+
+    [Fact]
+    public void HomeFromThePauseMenuLoadsTheMenusWithTimeStillStopped()
+    {
+        var d = new MatchDriver(opponent: PlayerType.AI);
+        d.Harness.Host.PressKey(Key.P);
+        d.Harness.Step(40);
+        d.Harness.Host.Click("HomeButton");
+        d.Harness.Host.RunUntil(() => d.Harness.World.Scenes.ActiveSceneName == HandCricketGame.MenusScene, 3, "home loads the menus");
+        Assert.Equal(0, d.Harness.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void TheKeyboardStopsTheNeedleOnlyWhileTheUsersInputIsOpen()
+    {
+        var d = new MatchDriver(opponent: PlayerType.AI, toss: PlayerTurn.BOWLING);
+        Assert.False(d.UserInputOpen);
+        d.Harness.Host.RunUntil(() => d.UserInputOpen, 5, "the user bowls after the computer's pick");
+        d.Harness.Host.PressKey(Key.Space);
+        Assert.NotEqual(0, d.Hud.PlayerInputValue);
+        var first = d.Hud.PlayerInputValue;
+        d.Harness.Host.PressKey(Key.Enter);
+        Assert.Equal(first, d.Hud.PlayerInputValue);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    public void NewPlayersAreSparedEarlyOutsWhileBatting(int matchesPlayed, bool spared)
+    {
+        var outs = 0;
+        for (var seed = 1; seed <= 12; seed++)
+        {
+            var d = new MatchDriver(ballsPerInnings: 10, matchesPlayed: matchesPlayed, opponent: PlayerType.AI, seed: seed);
+            for (var ball = 0; ball < 4 && !d.Decision.ChangeTurnCheck && d.Score.BallsRemaining >= 6; ball++)
+            {
+                d.Harness.Host.RunUntil(() => d.UserInputOpen, 60 * 10, "the user's ball opens");
+                d.StopUser(4);
+                d.Harness.Host.RunUntil(() => d.Hud.OpponentInputValue != 0, 3, "the computer picks on the next frame");
+                Assert.InRange(d.Hud.OpponentInputValue, 1, 6);
+                if (d.Hud.OpponentInputValue == 4)
+                {
+                    outs++;
+                    break;
+                }
+
+                d.Harness.Host.RunUntil(() => d.Score.BallsRemaining < 10 - ball, 60 * 4, "the ball is counted");
+            }
+        }
+
+        if (spared)
+        {
+            Assert.Equal(0, outs);
+        }
+        else
+        {
+            Assert.True(outs > 0, "with the protection off equal numbers must come up");
+        }
+    }
+
+    [Fact]
+    public void TheFirstMatchSweepsWithTheFirstMotionAndLaterMatchesPickOneOfTheFirstTwo()
+    {
+        var first = new MatchHarness();
+        first.Step();
+        Assert.Equal(1, ((NeedleSweep)first.World.FindObject("PlayerSlider")!.GetComponent<Animator>()!.Controller!).Pattern);
+        Assert.Contains(first.Log.Lines, l => l.Message == "Selected Animation Move: 1 :O ");
+
+        var seen = new HashSet<int>();
+        for (var seed = 1; seed <= 16; seed++)
+        {
+            var store = PreferenceStore.InMemory(new Logger());
+            store.SetInt("HZR_TutorialPlayed", 1);
+            var m = new MatchHarness(seed: seed, preferences: store);
+            m.Step();
+            var needle = m.World.FindObject("PlayerSlider")!.GetComponent<Animator>()!;
+            var chosen = Hud.HudManager.Instance!.SliderMove;
+            Assert.Equal("Move" + chosen, needle.LastTrigger);
+            seen.Add(chosen);
+        }
+
+        Assert.Equal(new[] { 1, 2 }, seen.Order());
+    }
+
+    [Fact]
+    public void TheScoreCountsUpOneRunAtATimeAfterItsWait()
+    {
+        var d = new MatchDriver(ballsPerInnings: 5);
+        d.Ball(3, 1);
+        d.Harness.Host.RunUntil(() => d.Score.ScoreCount == 3, 60 * 4, "three runs scored");
+        var scored = d.Harness.Host.Frame;
+        d.Harness.Step(60 * 2 - 2);
+        Assert.Equal("0", d.Hud.ScoreText!.Content);
+        d.Harness.Host.RunUntil(() => d.Hud.ScoreText.Content == "1", 3, "first run shows after 2 s");
+        d.Harness.Host.RunUntil(() => d.Hud.ScoreText.Content == "3", 30, "the count reaches the total");
+        Assert.InRange(d.Harness.Host.Frame - scored, 120 + 24 - 2, 120 + 24 + 2);
+
+        // A six by the user waits 4 s before counting.
+        d.Ball(6, 2);
+        d.Harness.Host.RunUntil(() => d.Score.ScoreCount == 9, 60 * 4, "the six is scored");
+        d.Harness.Step(60 * 4 - 3);
+        Assert.Equal("3", d.Hud.ScoreText.Content);
+        d.Harness.Host.RunUntil(() => d.Hud.ScoreText.Content == "9", 60 * 2, "the six counts up");
+    }
+}
