@@ -1,0 +1,43 @@
+using System.Globalization;
+using System.Text;
+using HandCricket.Game.Match;
+
+namespace HandCricket.Game.Autoplay;
+
+/// <summary>Writes the match log: one JSON line per ball and one per match, in a fixed key order so runs can be compared byte for byte.</summary>
+public sealed class MatchLogWriter
+{
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+    private readonly TextWriter output;
+    private readonly StringBuilder line = new(192);
+
+    public MatchLogWriter(TextWriter output) => this.output = output;
+
+    public void WriteBall(int match, in BallOutcome ball)
+    {
+        line.Clear();
+        line.Append(Invariant, $"{{\"match\":{match},\"innings\":{ball.Innings},\"ball\":{ball.Ball},\"userBats\":{Bool(ball.UserBats)}");
+        line.Append(Invariant, $",\"p\":{ball.UserNumber},\"o\":{ball.OpponentNumber},\"runs\":{ball.Runs},\"out\":{Bool(ball.Out)}");
+        line.Append(Invariant, $",\"lastBall\":{Bool(ball.LastBall)},\"score\":{ball.Score},\"ballsRemaining\":{ball.BallsRemaining}}}");
+        output.WriteLine(line.ToString());
+    }
+
+    public void WriteMatch(int match, GameState result, int user, int opponent)
+    {
+        line.Clear();
+        line.Append(Invariant, $"{{\"match\":{match},\"result\":\"{Name(result)}\",\"user\":{user},\"opponent\":{opponent}");
+        line.Append(Invariant, $",\"matchesPlayed\":{GameConstant.GetTotalMatchPlayed()},\"matchesWon\":{GameConstant.GetTotalMatchWin()}");
+        line.Append(Invariant, $",\"highestScore\":{GameConstant.GetHighestScore()},\"ballsPlayed\":{GameConstant.GetTotalBallsPlayed()}}}");
+        output.WriteLine(line.ToString());
+    }
+
+    private static string Bool(bool value) => value ? "true" : "false";
+
+    private static string Name(GameState state) => state switch
+    {
+        GameState.WIN => "WIN",
+        GameState.LOST => "LOST",
+        GameState.DRAW => "DRAW",
+        _ => state.ToString(),
+    };
+}

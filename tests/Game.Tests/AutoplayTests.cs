@@ -1,0 +1,85 @@
+using System.Text.Json;
+using HandCricket.Engine;
+using HandCricket.Game.Autoplay;
+
+namespace HandCricket.Game.Tests;
+
+public sealed class AutoplayTests
+{
+    private static (string Log, MatchHarness Harness, List<(int Objects, int Components)> AtEachMatch) Autoplay(int matches, int seed)
+    {
+        var output = new StringWriter();
+        var counts = new List<(int, int)>();
+        MatchHarness? harness = null;
+        harness = new MatchHarness(scene: HandCricketGame.BootScene, seed: seed);
+        var pilot = AutoplayPilot.Create(harness.World, matches, output);
+        var lastScene = -1;
+        harness.Host.RunUntil(
+            () =>
+            {
+                if (harness.World.Scenes.LoadsCompleted != lastScene && harness.World.Scenes.ActiveSceneName == HandCricketGame.MatchScene)
+                {
+                    lastScene = harness.World.Scenes.LoadsCompleted;
+                    counts.Add((harness.World.LiveObjects, harness.World.LiveComponents));
+                }
+
+                return harness.World.Application.QuitRequested;
+            },
+            matches * 60 * 60 * 6,
+            $"{matches} matches are played");
+        Assert.Equal(matches, pilot.MatchesPlayed);
+        return (output.ToString(), harness, counts);
+    }
+
+    [Fact]
+    public void AutoplayedMatchesFollowTheRulesBallByBall()
+    {
+        var (log, harness, _) = Autoplay(matches: 6, seed: 3);
+        Assert.Empty(harness.Errors);
+        var lines = log.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        var results = lines.Where(l => l.TryGetProperty("result", out _)).ToList();
+        Assert.Equal(6, results.Count);
+
+        var timedOutOrTapped = 0;
+        foreach (var match in lines.Where(l => l.TryGetProperty("innings", out _)).GroupBy(l => l.GetProperty("match").GetInt32()))
+        {
+            var totals = new Dictionary<int, int>();
+            foreach (var ball in match)
+            {
+                int p = ball.GetProperty("p").GetInt32(), o = ball.GetProperty("o").GetInt32(), runs = ball.GetProperty("runs").GetInt32();
+                var userBats = ball.GetProperty("userBats").GetBoolean();
+                var isOut = ball.GetProperty("out").GetBoolean();
+                Assert.InRange(p, 1, 6);
+                Assert.InRange(o, 1, 6);
+                Assert.Equal(p == o, isOut);
+                Assert.Equal(isOut ? 0 : userBats ? p : o, runs);
+                var innings = ball.GetProperty("innings").GetInt32();
+                totals[innings] = totals.GetValueOrDefault(innings) + runs;
+                Assert.Equal(totals[innings], ball.GetProperty("score").GetInt32());
+                timedOutOrTapped++;
+            }
+
+            var result = results.Single(r => r.GetProperty("match").GetInt32() == match.Key);
+            var user = result.GetProperty("user").GetInt32();
+            var opponent = result.GetProperty("opponent").GetInt32();
+            var expected = user > opponent ? "WIN" : user == opponent ? "DRAW" : "LOST";
+            Assert.Equal(expected, result.GetProperty("result").GetString());
+            Assert.Equal(totals.Values.Order(), new[] { user, opponent }.Order());
+        }
+
+        Assert.True(timedOutOrTapped > 6 * 4);
+        Assert.Equal(6, results[^1].GetProperty("matchesPlayed").GetInt32());
+    }
+
+    [Fact]
+    public void TheSameSeedGivesTheSameLogAndMatchesLeaveNothingBehind()
+    {
+        var first = Autoplay(matches: 4, seed: 11);
+        var second = Autoplay(matches: 4, seed: 11);
+        Assert.Equal(first.Log, second.Log);
+        Assert.NotEqual(first.Log, Autoplay(matches: 4, seed: 12).Log);
+
+        // Every match starts with the same number of live objects and components.
+        Assert.Single(first.AtEachMatch.Distinct());
+    }
+}
