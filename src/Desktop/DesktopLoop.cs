@@ -16,7 +16,7 @@ internal static class DesktopLoop
     private const int WindowHeight = 960;
     private const double FixedStep = 1.0 / 60.0;
 
-    private static bool cursorHidden;
+    private static readonly CursorState Cursor = new();
 
     public static int Run(DesktopOptions options, string scene)
     {
@@ -47,6 +47,7 @@ internal static class DesktopLoop
     {
         var mode = options.Mode;
         Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);
         Raylib.SetTargetFPS(mode == RunMode.Play ? 60 : 0);
 
         // A fixed run goes faster than real time, which sound would only garble.
@@ -126,11 +127,17 @@ internal static class DesktopLoop
 
     private static void Frame(World world, FrameRenderer renderer, RaylibAudioOutput? device, double seconds, string? screenshot)
     {
-        world.ScreenSize = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        // A minimised window has no size; the UI keeps the last one rather than dividing by zero.
+        var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (size.X > 0 && size.Y > 0)
+        {
+            world.ScreenSize = size;
+        }
+
         DesktopInput.Feed(world.Input);
         world.Tick(new TimeStep(seconds));
         device?.Update();
-        ApplyCursor(world.Application);
+        Cursor.Apply(world.Application);
 
         Raylib.BeginDrawing();
         renderer.Draw(world);
@@ -140,25 +147,6 @@ internal static class DesktopLoop
         }
 
         Raylib.EndDrawing();
-    }
-
-    private static void ApplyCursor(ApplicationFacts app)
-    {
-        if (app.CursorVisible != cursorHidden)
-        {
-            return;
-        }
-
-        if (app.CursorVisible)
-        {
-            Raylib.ShowCursor();
-        }
-        else
-        {
-            Raylib.HideCursor();
-        }
-
-        cursorHidden = !app.CursorVisible;
     }
 
     private static int Stopped(string? screenshot, int frame)

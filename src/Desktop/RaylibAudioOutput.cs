@@ -21,6 +21,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Opens the sound device; null on a machine without one, which then plays silently.</summary>
     public static RaylibAudioOutput? TryOpen()
     {
+        AlsaErrorSilencer.Install();
         Raylib.InitAudioDevice();
         return Raylib.IsAudioDeviceReady() ? new RaylibAudioOutput(ready: true) : null;
     }

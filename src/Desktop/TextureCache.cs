@@ -41,7 +41,8 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         if (!entries.TryGetValue(texture, out var entry))
         {
-            entry = new GpuTexture { Gpu = Upload(texture), Version = texture.Version, Smooth = !texture.Smooth };
+            // Raylib makes new textures unfiltered; the check below smooths the ones that want it.
+            entry = new GpuTexture { Gpu = Upload(texture), Version = texture.Version, Smooth = false };
             entries.Add(texture, entry);
         }
         else if (entry.Version != texture.Version)
