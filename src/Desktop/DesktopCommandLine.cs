@@ -42,8 +42,10 @@ internal sealed class DesktopCommandLine
 
     private readonly Option<bool> Headless = new("--headless")
     {
-        Description = "Run without a window (needs --seconds)",
+        Description = "Run without a window (needs --seconds or --autoplay)",
     };
+
+    private readonly Option<int?> Autoplay = WholeNumber("--autoplay", "N", "Play N whole matches with a simulated user and print the match log as JSON lines", min: 1, "a positive whole number of matches");
 
     /// <summary>
     /// Reads the command line. Returns an exit code when the program is done (help or version printed),
@@ -74,7 +76,8 @@ internal sealed class DesktopCommandLine
             result.GetValue(Screenshot),
             result.GetValue(Seconds),
             result.GetValue(Benchmark),
-            result.GetValue(Headless));
+            result.GetValue(Headless),
+            result.GetValue(Autoplay));
         CheckCombination(options);
         return null;
     }
@@ -83,7 +86,7 @@ internal sealed class DesktopCommandLine
     {
         var root = new RootCommand($"{HandCricketGame.ProductName}: a game of hand cricket against the computer")
         {
-            DataDir, Seed, Scene, Screenshot, Seconds, Benchmark, Headless,
+            DataDir, Seed, Scene, Screenshot, Seconds, Benchmark, Headless, Autoplay,
         };
         foreach (var option in root.Options)
         {
@@ -152,9 +155,14 @@ internal sealed class DesktopCommandLine
             throw new DesktopStartupException("--headless draws nothing, so it cannot take --screenshot or --benchmark");
         }
 
-        if (o.Headless && o.Seconds is null)
+        if (o.Headless && o.Seconds is null && o.AutoplayMatches is null)
         {
-            throw new DesktopStartupException("--headless needs --seconds S (how much game time to run)");
+            throw new DesktopStartupException("--headless needs --seconds S or --autoplay N (how much game to run)");
+        }
+
+        if (o.AutoplayMatches is not null && (o.BenchmarkFrames is not null || o.ScreenshotPath is not null || o.Seconds is not null))
+        {
+            throw new DesktopStartupException("--autoplay runs until its matches are played; it cannot take --benchmark, --screenshot or --seconds");
         }
     }
 }

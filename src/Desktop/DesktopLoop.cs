@@ -54,6 +54,10 @@ internal static class DesktopLoop
         using var device = mode == RunMode.FixedRun ? null : RaylibAudioOutput.TryOpen();
         using var renderer = new FrameRenderer();
         var world = GameBootstrap.CreateWorld(options, scene, (IAudioOutput?)device ?? new SilentAudioOutput());
+        if (options.AutoplayMatches is { } matches)
+        {
+            Game.Autoplay.AutoplayPilot.Create(world, matches, Console.Out);
+        }
         RaylibLogBridge.Log = world.Log;
         if (device is not null)
         {

@@ -8,7 +8,8 @@ internal sealed record DesktopOptions(
     string? ScreenshotPath,
     double? Seconds,
     int? BenchmarkFrames,
-    bool Headless)
+    bool Headless,
+    int? AutoplayMatches = null)
 {
     /// <summary>Frames of 1/60 s each run before the benchmark starts measuring.</summary>
     public const int BenchmarkWarmUpFrames = 120;
@@ -17,7 +18,7 @@ internal sealed record DesktopOptions(
     public RunMode Mode =>
         Headless ? RunMode.Headless
         : BenchmarkFrames is not null ? RunMode.Benchmark
-        : Seconds is not null || ScreenshotPath is not null ? RunMode.FixedRun
+        : AutoplayMatches is null && (Seconds is not null || ScreenshotPath is not null) ? RunMode.FixedRun
         : RunMode.Play;
 
     /// <summary>Frames a fixed run takes: enough 1/60 s steps to cover <see cref="Seconds"/>, at least one.</summary>
