@@ -53,16 +53,16 @@ public static class HudBuilder
 
     private static void BuildScoreBar(HudManager hud, GameObject panel)
     {
-        hud.ScoreText = StatBox(panel, "ScoreBox", "SCORE", new Vector2(30, 36), "0").Value;
-        var target = StatBox(panel, "Target", "TARGET", new Vector2(350, 36), "0");
+        hud.ScoreText = StatBox(panel, "ScoreBox", "SCORE", new Vector2(24, 36), "0").Value;
+        var target = StatBox(panel, "Target", "TARGET", new Vector2(330, 36), "0");
         hud.TargetText = target.Value;
         hud.Target = target.Box;
-        hud.BallsText = StatBox(panel, "BallsBox", "BALLS", new Vector2(670, 36), "10").Value;
+        hud.BallsText = StatBox(panel, "BallsBox", "BALLS", new Vector2(636, 36), "10").Value;
     }
 
     private static (GameObject Box, Text Value) StatBox(GameObject parent, string name, string title, Vector2 position, string value)
     {
-        var box = UiFactory.Panel(parent, name, UiFactory.TopLeft, position, new Vector2(300, 190), Palette.PanelDark, 0.3f);
+        var box = UiFactory.Panel(parent, name, UiFactory.TopLeft, position, new Vector2(290, 190), Palette.PanelDark, 0.3f);
         box.OutlineWidth = 4;
         box.OutlineColor = new Rgba(255, 201, 60, 160);
         box.RaycastTarget = false;
@@ -150,7 +150,9 @@ public static class HudBuilder
 
         hud.PauseSprite = IconFactory.Pause(world);
         hud.UnPauseSprite = IconFactory.Resume(world);
-        var pause = UiFactory.Panel(canvas, "PauseButton", UiFactory.TopLeft, new Vector2(940, 76), new Vector2(110, 110), Palette.Orange, 1f);
+        var pause = UiFactory.Panel(canvas, "PauseButton", UiFactory.TopLeft, new Vector2(970, 76), new Vector2(110, 110), Rgba.White);
+        pause.GameObject.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
+        pause.GameObject.GetComponent<UiRect>()!.Position = new Vector2(1010, 131);
         pause.Sprite = hud.PauseSprite;
         pause.GameObject.AddComponent<Button>().AddListener(hud.Pause);
         var pulse = pause.GameObject.AddComponent<Animator>();
