@@ -7,6 +7,7 @@ namespace HandCricket.Engine;
 public sealed class ClipController : AnimatorController
 {
     private readonly Dictionary<string, AnimationClip> clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> aliases = new(StringComparer.Ordinal);
 
     /// <summary>Creates a controller; the first clip is the default one.</summary>
     public ClipController(params AnimationClip[] clips)
@@ -25,9 +26,21 @@ public sealed class ClipController : AnimatorController
     /// <summary>Seconds into the current clip.</summary>
     public double Time { get; private set; }
 
-    /// <summary>Switches to a clip by name at its start; unknown names are ignored.</summary>
+    /// <summary>Lets another trigger name start a clip, for animators driven by callers that spell it differently.</summary>
+    public ClipController Alias(string trigger, string clipName)
+    {
+        aliases[trigger] = clipName;
+        return this;
+    }
+
+    /// <summary>Switches to a clip by name (or alias) at its start; unknown names are ignored.</summary>
     public void Play(string name)
     {
+        if (aliases.TryGetValue(name, out var aliased))
+        {
+            name = aliased;
+        }
+
         if (clips.TryGetValue(name, out var clip))
         {
             Current = clip;

@@ -30,6 +30,7 @@ public sealed class World
         Scenes = new SceneManager(this, options.Scenes);
         Ui = new UiSystem(this);
         triggers = new TriggerSystem(this);
+        Haptics = new HapticFeedback(Time);
         destroyQueue = new DestroyQueue(this);
     }
 
@@ -56,6 +57,9 @@ public sealed class World
 
     /// <summary>Where sound goes.</summary>
     public IAudioOutput Audio { get; }
+
+    /// <summary>Haptic taps, shown on the desktop as a short shake of the UI.</summary>
+    public HapticFeedback Haptics { get; }
 
     /// <summary>Content shared by every scene load of this world.</summary>
     public AssetCache Assets { get; } = new();

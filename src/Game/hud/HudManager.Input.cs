@@ -64,7 +64,11 @@ public sealed partial class HudManager
 
     public void BlockOpponentInput() => SetInteractable(OpponentButtons, false);
 
-    public void PlayerButtonPressed() => Stop_PlayerSlider();
+    public void PlayerButtonPressed()
+    {
+        Click();
+        Stop_PlayerSlider();
+    }
 
     public void OpponentButtonPressed() => Stop_OpponentSlider();
 

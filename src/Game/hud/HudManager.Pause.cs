@@ -1,5 +1,6 @@
 using System.Numerics;
 using HandCricket.Engine;
+using HandCricket.Game.Presentation;
 
 namespace HandCricket.Game.Hud;
 
@@ -8,6 +9,7 @@ public sealed partial class HudManager
 {
     public void Pause()
     {
+        Click();
         if (IsPaused)
         {
             SetAnimatorEnabled(PlayerSlider, true);
@@ -45,6 +47,7 @@ public sealed partial class HudManager
 
     public void Play()
     {
+        Click();
         World.Time.TimeScale = 1;
         SetPauseButtonSprite(PauseSprite);
         PauseHeading?.SetActive(false);
@@ -52,12 +55,15 @@ public sealed partial class HudManager
         InputBlockPanel?.SetActive(false);
     }
 
-    public void Hint()
-    {
-        // The hint screen belongs to the menu system; without it in the scene the entry only clicks.
-    }
+    // The hint screen belongs to the menu system; without it in the scene the entry only clicks.
+    public void Hint() => Click();
 
-    public void Reload() => World.Scenes.LoadScene(HandCricketGame.MenusScene);
+    public void Reload()
+    {
+        Click();
+        SoundManager.Instance?.DestroySoundManager();
+        World.Scenes.LoadScene(HandCricketGame.MenusScene);
+    }
 
     protected override void Update()
     {

@@ -1,5 +1,6 @@
 using HandCricket.Engine;
 using HandCricket.Game.Match;
+using HandCricket.Game.Presentation;
 
 namespace HandCricket.Game.Hud;
 
@@ -147,13 +148,22 @@ public sealed partial class HudManager : Component
 
         for (var counter = 1; counter <= _score; counter++)
         {
+            if (SoundManager.Instance is { } sound)
+            {
+                sound.PlayAudio(sound.PopUpClose_AudioClip);
+            }
+
             SetText(ScoreText, Number(TotalScore - _score + counter));
+            GameManager?.VibrationManager?.TriggerLightImpact();
             yield return Wait.ForSeconds(RunTickSeconds);
         }
     }
 
     internal static string Number(int value) =>
         value >= 0 && value < SmallNumbers.Length ? SmallNumbers[value] : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The button click, heard only when the sound manager is there.</summary>
+    private static void Click() => SoundManager.Instance?.PlayAudio();
 
     private static void SetText(Text? target, string? value)
     {

@@ -1,4 +1,5 @@
 using HandCricket.Engine;
+using HandCricket.Game.Presentation;
 
 namespace HandCricket.Game.Match;
 
@@ -39,11 +40,14 @@ public sealed partial class DecisionManager
                 Report(P, O, before, isOut: false, lastBall: false);
                 if (P is 4 or 6)
                 {
+                    Cut(P == 4 ? CutScene.FOUR_SCORE : CutScene.SIXER_SCORE);
                     yield return Wait.ForSeconds(2);
+                    Announcer?.doChangeAnouncementState(P);
                     yield return WaitTraced(2);
                 }
                 else
                 {
+                    Announcer?.doChangeAnouncementState(P);
                     yield return WaitTraced(2);
                 }
 
@@ -62,6 +66,7 @@ public sealed partial class DecisionManager
             {
                 ScoreOpponentRuns(O);
                 Report(P, O, before, isOut: false, lastBall: false);
+                Announcer?.doChangeAnouncementState(O);
                 yield return WaitTraced(2);
                 if (ChangeTurnCheck && score.ScoreCount > score.PlayerTotalScore)
                 {
@@ -86,6 +91,7 @@ public sealed partial class DecisionManager
         if (P == O)
         {
             Report(P, O, before, isOut: true, lastBall: score.BallsRemaining <= 0);
+            Cut(CutScene.OUT);
             if (x2Score)
             {
                 x2Score = false;
@@ -93,6 +99,7 @@ public sealed partial class DecisionManager
             }
 
             yield return WaitTraced(1);
+            Announcer?.doChangeAnouncementState(AnouncementStates.OUT);
             yield return WaitTraced(2);
         }
         else
@@ -107,6 +114,7 @@ public sealed partial class DecisionManager
             }
 
             Report(P, O, before, isOut: false, lastBall: true);
+            Announcer?.doChangeAnouncementState(AnouncementStates.OVERENDED);
             yield return WaitTraced(1);
         }
 
@@ -115,6 +123,7 @@ public sealed partial class DecisionManager
             yield break;
         }
 
+        Announcer?.doChangeAnouncementState(AnouncementStates.BATTING_CHANGE);
         yield return WaitTraced(2);
         Hud.ResetInputs();
         ChangeBattingTurn();
@@ -127,15 +136,25 @@ public sealed partial class DecisionManager
             ChangeTurnCheck ? 2 : 1, ballOfInnings, UserBats, p, o, score.ScoreCount - scoreBefore, isOut, lastBall, score.ScoreCount, score.BallsRemaining));
     }
 
+    private AnnouncerManager? Announcer => GameManager?.AnnouncerManager;
+
+    private void Cut(CutScene scene) => GameManager?.CutSceneManager?.doChangeCutSceneState(scene);
+
     private void ScoreUserRuns(int p)
     {
         if (FreezeBat)
         {
+            SetFreezeEffect();
             FreezeBat = false;
         }
         else if (x2Score)
         {
             Score.UpdateScore(2 * p);
+            if (Announcer is not null)
+            {
+                Announcer.x2ScoreEffect = true;
+            }
+
             x2Score = false;
             Hud.ResetSliderValues();
         }
@@ -149,11 +168,20 @@ public sealed partial class DecisionManager
     {
         if (FreezeBat)
         {
+            SetFreezeEffect();
             FreezeBat = false;
         }
         else
         {
             Score.UpdateScore(o);
+        }
+    }
+
+    private void SetFreezeEffect()
+    {
+        if (Announcer is not null)
+        {
+            Announcer.FreezeBatScoreEffect = true;
         }
     }
 

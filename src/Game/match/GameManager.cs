@@ -1,5 +1,6 @@
 using HandCricket.Engine;
 using HandCricket.Game.Hud;
+using HandCricket.Game.Presentation;
 
 namespace HandCricket.Game.Match;
 
@@ -16,11 +17,15 @@ public sealed class GameManager : Component
 
     public bool DebugMode = true;
     public GameState gameState;
+    public SoundManager? SoundManager;
     public PLAYER? PlayerManager;
     public PLAYER? OpponentManager;
     public HudManager? HudManager;
     public ScoreManager? ScoreManager;
     public DecisionManager? DecisionManager;
+    public AnnouncerManager? AnnouncerManager;
+    public CutSceneManager? CutSceneManager;
+    public P_VibrationManager? VibrationManager;
     public GameObject? AirPlaneAnimator;
     public GameObject? AirPlane;
     public GameObject? Canvas;
@@ -31,6 +36,13 @@ public sealed class GameManager : Component
         Instance = this;
         gameState = GameState.START;
         Canvas?.SetActive(false);
+        if (Presentation.SoundManager.Instance is { } sound)
+        {
+            // The menu music ends when the match begins.
+            SoundManager = sound;
+            sound.BG_AudioSource?.Stop();
+        }
+
         if (GameConstant.GetSound() != 1)
         {
             var source = AirPlane?.GetComponent<AudioSource>();
@@ -95,6 +107,17 @@ public sealed class GameManager : Component
                 PlayerManager?.OnPlayerAnimation(userWon ? "Win" : "Lose");
                 OpponentManager?.OnPlayerAnimation(userWon ? "Lose" : "Win");
                 yield return Wait.ForSeconds(1);
+                AnnouncerManager?.doChangeAnouncementState(state switch
+                {
+                    GameState.WIN => AnouncementStates.YOU_WIN,
+                    GameState.LOST => AnouncementStates.YOU_LOST,
+                    _ => AnouncementStates.DRAW,
+                });
+                if (Presentation.SoundManager.Instance is { } crowd)
+                {
+                    crowd.PlayAudio(userWon ? crowd.Crowd_Encourage_AudioClip : crowd.Crowd_Discourage_AudioClip);
+                }
+
                 yield return Wait.ForSeconds(5);
                 gameState = state;
                 World.Scenes.LoadSceneAsync(HandCricketGame.MenusScene);

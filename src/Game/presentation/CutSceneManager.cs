@@ -1,0 +1,139 @@
+using HandCricket.Engine;
+using HandCricket.Game.Match;
+
+namespace HandCricket.Game.Presentation;
+
+/// <summary>
+/// The short sequences of the match: the user's boundaries and every wicket. For 4 s the HUD is hidden, the
+/// cut-scene camera takes over and a batter model in the batting side's kit plays the sequence.
+/// </summary>
+public sealed class CutSceneManager : Component
+{
+    private const int SequenceSeconds = 4;
+
+    public static CutSceneManager? Instance;
+
+    public CutScene State;
+    public int ExecutionTime = 8;
+    public GameObject? CutSceneModel;
+    public GameObject? Camera;
+    public GameObject? VirtualCam1;
+    public GameObject? VirtualCam2;
+    public GameObject? Sixer_TimeLine;
+    public GameObject? Out_TimeLine;
+    public GameObject? Ball_OUT;
+    public GameObject? Ball_SIX;
+    public Texture[] UniformTextures = Array.Empty<Texture>();
+    public Material? CutSceneModelMaterial;
+    public Material? OpponentMaterial;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        if (MenuSystemPresent || UniformTextures.Length == 0)
+        {
+            return;
+        }
+
+        // Without the opponent screen, pick the opponent's kit here, never the same as the user's.
+        var user = GameConstant.GetPlayerUniformSelected();
+        var a = World.Random.Range(0, 5);
+        if (a == user)
+        {
+            a = user is >= 0 and <= 2 ? World.Random.Range(3, 5) : World.Random.Range(0, 2);
+        }
+
+        if (OpponentMaterial is not null)
+        {
+            OpponentMaterial.MainTexture = UniformTextures[a % UniformTextures.Length];
+        }
+
+        GameConstant.OpponentUniform = a;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    public void doChangeCutSceneState(CutScene state) => StartRoutine(ChangeCutSceneState(state));
+
+    public IEnumerator<Wait> ChangeCutSceneState(CutScene state)
+    {
+        yield return Wait.ForSeconds(0);
+        var hud = GameManager.Instance?.HudManager;
+        switch (state)
+        {
+            case CutScene.SIXER_SCORE:
+            case CutScene.FOUR_SCORE:
+            case CutScene.OUT:
+                ExecutionTime = SequenceSeconds;
+                SetupPlayerForCutScene();
+                TurnOnCamera();
+                (state == CutScene.OUT ? Out_TimeLine : Sixer_TimeLine)?.SetActive(true);
+                if (state == CutScene.FOUR_SCORE)
+                {
+                    yield return Wait.ForSeconds(0);
+                }
+
+                CutSceneModel?.GetComponent<Animator>()?.SetTrigger("Move6");
+                hud?.HideHudPanel();
+                yield return Wait.ForSeconds(ExecutionTime);
+                hud?.ShowHudPanel();
+                ResetCutScenes();
+                HideCutScenePlayer();
+                State = state;
+                break;
+
+            case CutScene.FIVE_SCORE:
+            case CutScene.THREE_SCORE:
+            case CutScene.TWO_SCORE:
+            case CutScene.ONE_SCORE:
+                ExecutionTime = 0;
+                State = state;
+                break;
+
+            default:
+                State = state;
+                break;
+        }
+    }
+
+    public void SetupPlayerForCutScene()
+    {
+        var userBats = GameManager.Instance?.PlayerManager?.playerTurn == PlayerTurn.BATTING;
+        SetupPlayerForCutScene(userBats ? PlayerType.Player : PlayerType.Opponent);
+    }
+
+    public void SetupPlayerForCutScene(PlayerType _type)
+    {
+        var kit = _type == PlayerType.Player ? GameConstant.GetPlayerUniformSelected() : GameConstant.OpponentUniform;
+        if (CutSceneModelMaterial is not null && UniformTextures.Length > 0)
+        {
+            CutSceneModelMaterial.MainTexture = UniformTextures[((kit % UniformTextures.Length) + UniformTextures.Length) % UniformTextures.Length];
+        }
+
+        CutSceneModel?.SetActive(true);
+    }
+
+    public void HideCutScenePlayer() => CutSceneModel?.SetActive(false);
+
+    public void TurnOnCamera() => Camera?.SetActive(true);
+
+    public void ResetCutScenes()
+    {
+        ExecutionTime = 0;
+        CutSceneModel?.GetComponent<Animator>()?.SetTrigger("IDLE");
+        Camera?.SetActive(false);
+        Sixer_TimeLine?.SetActive(false);
+        Out_TimeLine?.SetActive(false);
+        Ball_OUT?.SetActive(false);
+        Ball_SIX?.SetActive(false);
+    }
+
+    // The menu system arrives with its own manager; until then the match always picks the opponent's kit itself.
+    private static bool MenuSystemPresent => false;
+}
