@@ -24,7 +24,7 @@ internal sealed class PrimitiveMeshes : IDisposable
         Array.Fill(offsets, Matrix4x4.Identity);
         var lowerHalf = Matrix4x4.CreateTranslation(0, -0.5f, 0);
 
-        meshes[(int)PrimitiveShape.Cube] = Raylib.GenMeshCube(1, 1, 1);
+        meshes[(int)PrimitiveShape.Cube] = FlippedV(Raylib.GenMeshCube(1, 1, 1));
         meshes[(int)PrimitiveShape.Sphere] = Raylib.GenMeshSphere(0.5f, Rings, Slices);
         meshes[(int)PrimitiveShape.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1, Slices);
         offsets[(int)PrimitiveShape.Cylinder] = lowerHalf;
@@ -38,6 +38,22 @@ internal sealed class PrimitiveMeshes : IDisposable
     {
         offset = offsets[(int)shape];
         return ref meshes[(int)shape];
+    }
+
+    /// <summary>
+    /// Raylib's cube maps a picture's first row to the bottom of each side, while engine textures start at the
+    /// top; turning v over makes kits and signs read the right way up.
+    /// </summary>
+    private static unsafe Mesh FlippedV(Mesh mesh)
+    {
+        var uv = mesh.TexCoords;
+        for (var i = 0; i < mesh.VertexCount; i++)
+        {
+            uv[i * 2 + 1] = 1 - uv[i * 2 + 1];
+        }
+
+        Raylib.UpdateMeshBuffer(mesh, 1, uv, mesh.VertexCount * 2 * sizeof(float), 0);
+        return mesh;
     }
 
     public void Dispose()

@@ -29,7 +29,6 @@ public static class BattingStrokes
         // The front foot comes down as the bat meets the ball; bigger shots lean further into it.
         var contact = stance with
         {
-            BodyY = -0.04f - 0.03f * k,
             Lean = 16 + 8 * k,
             Twist = 4 * k,
             RaiseR = 22 + 8 * k,
@@ -47,7 +46,6 @@ public static class BattingStrokes
         // A lofted hit finishes tall, leaning back and watching the ball sail.
         var finish = stance with
         {
-            BodyY = -0.04f + 0.04f * k * k,
             Lean = 16 - 22 * k * k,
             Twist = 6 + 40 * k,
             Nod = -12 - 18 * k,

@@ -75,7 +75,6 @@ public static class BowlingDeliveries
 
         var release = stance with
         {
-            BodyY = overarm ? -0.02f : -0.08f,
             Lean = 14 + 24 * k,
             Twist = 25 * k,
             Nod = -14,
@@ -93,7 +92,6 @@ public static class BowlingDeliveries
 
         var followThrough = stance with
         {
-            BodyY = -0.04f,
             Lean = 24 + 18 * k,
             Twist = 12 + 24 * k,
             Nod = -8,

@@ -88,7 +88,6 @@ public static class CharacterClips
         p = p with
         {
             BodyX = 0.012f * sway,
-            BodyY = p.BodyY + 0.008f * breath,
             Lean = p.Lean + 1.5f * breath,
             Tilt = 2f * sway,
             Look = 5f * sway,
@@ -132,7 +131,7 @@ public static class CharacterClips
         var pump = Wave(t, (float)JumpSeconds);
         var cheer = new CharacterPose
         {
-            BodyY = 0.3f * air - 0.1f * crouch,
+            BodyY = 0.3f * air,
             Lean = -6 + 14 * crouch,
             Nod = -18,
             RaiseR = 160 + 12 * pump,

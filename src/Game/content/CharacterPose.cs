@@ -11,7 +11,7 @@ public readonly record struct CharacterPose
     /// <summary>Sideways shift of the whole figure (weight moving from foot to foot).</summary>
     public float BodyX { get; init; }
 
-    /// <summary>Height of the whole figure above its feet' rest: negative crouches, positive hops.</summary>
+    /// <summary>Height of the lower foot off the ground: positive hops (bending the knees crouches by itself).</summary>
     public float BodyY { get; init; }
 
     /// <summary>Turn of the whole figure about the vertical, positive to its left.</summary>

@@ -10,6 +10,8 @@ namespace HandCricket.Game.Content;
 public sealed class CharacterRig
 {
     private const float Degrees = MathF.PI / 180f;
+    private const float ThighLength = 0.44f;
+    private const float ShinLength = 0.46f;
 
     private GameObject? root;
     private GameObject? bat;
@@ -62,7 +64,9 @@ public sealed class CharacterRig
     /// <summary>Writes <paramref name="p"/> into every joint; <paramref name="seconds"/> of game time sways the icons.</summary>
     public void Apply(in CharacterPose p, double seconds)
     {
-        body.Place(new Vector3(p.BodyX, p.BodyY, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.Turn * Degrees));
+        // Bent knees lower the hips by themselves: the figure sinks until its lower foot is back on the ground.
+        var sink = MathF.Min(LegShortening(p.HipR, p.KneeR), LegShortening(p.HipL, p.KneeL));
+        body.Place(new Vector3(p.BodyX, p.BodyY - sink, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.Turn * Degrees));
         spine.Turn(Euler(p.Twist, -p.Lean, -p.Tilt));
         head.Turn(Euler(p.Look, -p.Nod, 0));
         shoulderR.Turn(Euler(p.TwistR, p.RaiseR, p.OutR));
@@ -81,6 +85,9 @@ public sealed class CharacterRig
         batIcon.Place(bob, sway);
         ballIcon.Place(bob, sway);
     }
+
+    private static float LegShortening(float hip, float knee) =>
+        ThighLength * (1 - MathF.Cos(hip * Degrees)) + ShinLength * (1 - MathF.Cos((hip - knee) * Degrees));
 
     private static float Wave(double seconds, double period) => MathF.Sin((float)(seconds % period / period) * MathF.Tau);
 

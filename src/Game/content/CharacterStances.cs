@@ -6,20 +6,19 @@ public static class CharacterStances
     /// <summary>Knees flexed, weight forward, bat grounded in front of the feet, eyes on the bowler.</summary>
     public static readonly CharacterPose Batting = new()
     {
-        BodyY = -0.03f,
-        Lean = 14,
-        Nod = -12,
-        RaiseR = 30,
+        Lean = 24,
+        Nod = -22,
+        RaiseR = 26,
         OutR = -14,
-        ElbowR = 32,
-        WristR = -22,
-        RaiseL = 40,
+        ElbowR = 30,
+        WristR = -34,
+        RaiseL = 36,
         OutL = -30,
-        ElbowL = 42,
-        HipR = 8,
-        KneeR = 14,
-        HipL = 8,
-        KneeL = 14,
+        ElbowL = 40,
+        HipR = 20,
+        KneeR = 38,
+        HipL = 20,
+        KneeL = 38,
     };
 
     /// <summary>Standing easy with the ball cupped in front of the chest.</summary>
@@ -42,7 +41,6 @@ public static class CharacterStances
     /// <summary>Beaten: chest sagging, head hung, arms limp and the knees giving a little.</summary>
     public static readonly CharacterPose Slumped = new()
     {
-        BodyY = -0.05f,
         Lean = 24,
         Tilt = 4,
         Nod = 38,

@@ -27,7 +27,7 @@ public static class CharacterBuilder
         root.Transform.LocalPosition = position;
         root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawRadians);
 
-        var look = new Look(
+        var look = new CharacterMaterials(
             new Material(name + ".kit", Rgba.White, uniform),
             new Material(name + ".trim", trim),
             Shared(world, "mat.cricketer.skin." + SkinIndex(name), SkinTones[SkinIndex(name)], lit: true),
@@ -58,7 +58,7 @@ public static class CharacterBuilder
         return root;
     }
 
-    private static void Leg(World world, GameObject body, Look look, bool right)
+    private static void Leg(World world, GameObject body, CharacterMaterials look, bool right)
     {
         var side = right ? 1 : -1;
         var suffix = right ? "R" : "L";
@@ -78,7 +78,7 @@ public static class CharacterBuilder
         Part(world, "Shoe" + suffix, PrimitiveShape.Cube, look.Dark, knee, new Vector3(0, -0.42f, -0.04f), new Vector3(0.15f, 0.08f, 0.27f));
     }
 
-    private static void Head(World world, GameObject spine, Look look)
+    private static void Head(World world, GameObject spine, CharacterMaterials look)
     {
         var head = Pivot(world, CharacterParts.Head, spine, new Vector3(0, 0.58f, 0));
         Part(world, "Face", PrimitiveShape.Sphere, look.Skin, head, new Vector3(0, 0.12f, 0), new Vector3(0.27f, 0.29f, 0.27f));
@@ -97,7 +97,7 @@ public static class CharacterBuilder
     }
 
     /// <summary>Shoulder, elbow and wrist pivots down one arm; returns the hand.</summary>
-    private static GameObject Arm(World world, GameObject spine, Look look, bool right)
+    private static GameObject Arm(World world, GameObject spine, CharacterMaterials look, bool right)
     {
         var side = right ? 1 : -1;
         var suffix = right ? "R" : "L";
@@ -114,7 +114,7 @@ public static class CharacterBuilder
     }
 
     /// <summary>Handle in the fist, blade hanging below with its face to the front and a trim-coloured sticker.</summary>
-    private static void Bat(World world, GameObject hand, Look look)
+    private static void Bat(World world, GameObject hand, CharacterMaterials look)
     {
         var bat = Pivot(world, CharacterParts.Bat, hand, new Vector3(0, -0.01f, 0));
         Part(world, "BatHandle", PrimitiveShape.Cylinder, Shared(world, "mat.bat.grip", Rgba.Hex("#b3202a"), lit: true), bat, new Vector3(0, -0.08f, 0), new Vector3(0.045f, 0.28f, 0.045f));
@@ -182,6 +182,4 @@ public static class CharacterBuilder
 
         return sum % SkinTones.Length;
     }
-
-    private readonly record struct Look(Material Kit, Material Trim, Material Skin, Material Pads, Material PadLines, Material Dark);
 }

@@ -73,8 +73,8 @@ public static class HudBuilder
 
     private static void BuildRoles(HudManager hud, GameObject panel)
     {
-        hud.OpponentStateText = RoleTag(panel, "OpponentRole", "CPU", new Vector2(640, 420), Palette.Red);
-        hud.PlayerStateText = RoleTag(panel, "PlayerRole", "YOU", new Vector2(60, 960), Palette.Green);
+        hud.OpponentStateText = RoleTag(panel, "OpponentRole", "CPU", new Vector2(640, 760), Palette.Red);
+        hud.PlayerStateText = RoleTag(panel, "PlayerRole", "YOU", new Vector2(40, 1110), Palette.Green);
     }
 
     private static Text RoleTag(GameObject parent, string name, string who, Vector2 position, Rgba accent)

@@ -8,7 +8,7 @@ namespace HandCricket.Game.Scenes;
 /// <summary>The match scene "AirplaneTheme": the ground, the sky with its airplane, the two cricketers, the HUD and the match managers.</summary>
 public static class MatchSceneBuilder
 {
-    public static readonly Vector3 UserSpot = new(0.9f, 0, 4.2f);
+    public static readonly Vector3 UserSpot = new(0.8f, 0, 2.6f);
     public static readonly Vector3 OpponentSpot = new(-0.6f, 0, -7.5f);
 
     public static void Build(World world, MatchSettings settings)
@@ -39,25 +39,12 @@ public static class MatchSceneBuilder
 
     private static PLAYER Character(World world, string name, PlayerType type, int uniform, Vector3 spot, float yaw)
     {
-        var root = PlaceholderFigure(world, name, spot);
+        var root = CharacterBuilder.Build(world, name, UniformTextures.Get(world, uniform), UniformTextures.Trim(uniform), spot, yaw);
         var player = root.AddComponent<PLAYER>();
         player.playerType = type;
         player.Bat = root.FindDescendant("Bat");
         player.Ball = root.FindDescendant("Ball");
         return player;
-    }
-
-    private static GameObject PlaceholderFigure(World world, string name, Vector3 spot)
-    {
-        var root = world.CreateObject(name);
-        root.Transform.LocalPosition = spot;
-        var icons = world.CreateObject("Canvas", root);
-        world.CreateObject("BatIcon", icons);
-        world.CreateObject("BallIcon", icons);
-        world.CreateObject("Bat", root);
-        world.CreateObject("Ball", root);
-        root.AddComponent<Animator>().Controller = new ClipController();
-        return root;
     }
 
     private static void BuildStage(World world)
