@@ -45,6 +45,23 @@ internal sealed class DesktopCommandLine
         Description = "Run without a window (needs --seconds or --autoplay)",
     };
 
+    private readonly Option<(int User, int Opponent)[]?> Balls = new("--balls")
+    {
+        Description = "Stage balls in the match: pairs of the user's and the opponent's numbers, e.g. 4-1,6-2,3-3",
+        HelpName = "LIST",
+        CustomParser = r =>
+        {
+            var token = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
+            if (Game.Autoplay.ScriptedPilot.TryParse(token, out var script))
+            {
+                return script;
+            }
+
+            r.AddError($"--balls must be pairs of numbers from 1 to 6 such as 4-1,6-2, not \"{token}\"");
+            return null;
+        },
+    };
+
     private readonly Option<int?> Autoplay = WholeNumber("--autoplay", "N", "Play N whole matches with a simulated user and print the match log as JSON lines", min: 1, "a positive whole number of matches");
 
     /// <summary>
@@ -77,7 +94,8 @@ internal sealed class DesktopCommandLine
             result.GetValue(Seconds),
             result.GetValue(Benchmark),
             result.GetValue(Headless),
-            result.GetValue(Autoplay));
+            result.GetValue(Autoplay),
+            result.GetValue(Balls));
         CheckCombination(options);
         return null;
     }
@@ -86,7 +104,7 @@ internal sealed class DesktopCommandLine
     {
         var root = new RootCommand($"{HandCricketGame.ProductName}: a game of hand cricket against the computer")
         {
-            DataDir, Seed, Scene, Screenshot, Seconds, Benchmark, Headless, Autoplay,
+            DataDir, Seed, Scene, Screenshot, Seconds, Benchmark, Headless, Autoplay, Balls,
         };
         foreach (var option in root.Options)
         {
@@ -158,6 +176,11 @@ internal sealed class DesktopCommandLine
         if (o.Headless && o.Seconds is null && o.AutoplayMatches is null)
         {
             throw new DesktopStartupException("--headless needs --seconds S or --autoplay N (how much game to run)");
+        }
+
+        if (o.AutoplayMatches is not null && o.ScriptedBalls is not null)
+        {
+            throw new DesktopStartupException("--autoplay and --balls both choose the user's numbers; use one of them");
         }
 
         if (o.AutoplayMatches is not null && (o.BenchmarkFrames is not null || o.ScreenshotPath is not null || o.Seconds is not null))

@@ -9,7 +9,8 @@ internal sealed record DesktopOptions(
     double? Seconds,
     int? BenchmarkFrames,
     bool Headless,
-    int? AutoplayMatches = null)
+    int? AutoplayMatches = null,
+    (int User, int Opponent)[]? ScriptedBalls = null)
 {
     /// <summary>Frames of 1/60 s each run before the benchmark starts measuring.</summary>
     public const int BenchmarkWarmUpFrames = 120;

@@ -1,5 +1,8 @@
 using HandCricket.Engine;
 using HandCricket.Game;
+using HandCricket.Game.Autoplay;
+using HandCricket.Game.Match;
+using HandCricket.Game.Scenes;
 
 namespace HandCricket.Desktop;
 
@@ -32,7 +35,14 @@ internal static class GameBootstrap
             Preferences = PreferenceStore.Open(Path.Combine(folder, ProfileFileName), log),
             Log = log,
             Audio = audio,
+            // Staged balls choose both numbers, so the opponent stops its own needle instead of drawing one.
+            Match = options.ScriptedBalls is null ? new MatchSettings() : new MatchSettings(PlayerType.Opponent),
         });
+        if (options.ScriptedBalls is { } balls)
+        {
+            ScriptedPilot.Create(world, balls);
+        }
+
         world.Scenes.LoadImmediately(scene);
         return world;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HandCricket.Engine;
 using HandCricket.Game.Content;
+using HandCricket.Game.Hud;
 using HandCricket.Game.Match;
 
 namespace HandCricket.Game.Scenes;
@@ -35,6 +36,10 @@ public static class MatchSceneBuilder
         var hud = HudBuilder.Build(world, managers, opponentHasNeedle: settings.OpponentType != PlayerType.AI);
         game.Canvas = hud.Canvas;
         game.HudManager = hud.Manager;
+
+        game.VibrationManager = managers.AddComponent<P_VibrationManager>();
+        game.AnnouncerManager = AnnouncerBuilder.Build(world, managers);
+        game.CutSceneManager = CutSceneBuilder.Build(world, managers, game.PlayerManager, game.OpponentManager);
     }
 
     private static PLAYER Character(World world, string name, PlayerType type, int uniform, Vector3 spot, float yaw)

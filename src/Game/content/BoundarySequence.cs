@@ -1,0 +1,84 @@
+using System.Numerics;
+using HandCricket.Engine;
+using HandCricket.Game.Presentation;
+
+namespace HandCricket.Game.Content;
+
+/// <summary>
+/// The boundary sequence: the ball comes down the pitch, bounces, is struck by the batter and sails away over
+/// the ground while the camera follows it up. Shown for its 4 s by the cut scene manager.
+/// </summary>
+public sealed class BoundarySequence : CutSceneSequence
+{
+    private const float ContactTime = 0.95f;
+    private const float BounceTime = 0.55f;
+
+    public Vector3 Release = new(-0.4f, 2.1f, -10.5f);
+    public Vector3 Bounce = new(0.1f, 0.05f, 3.2f);
+    public Vector3 Contact = new(0.55f, 0.75f, 6.4f);
+    public Vector3 Landing = new(-9f, 0.2f, -38f);
+
+    private bool bounced;
+    private bool struck;
+
+    protected override void Begin()
+    {
+        bounced = false;
+        struck = false;
+    }
+
+    protected override void Place(float t)
+    {
+        var ball = Ball;
+        if (ball is not null)
+        {
+            ball.Transform.LocalPosition = BallAt(t);
+            ball.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0, t * 20, 0);
+            if (!bounced && t >= BounceTime)
+            {
+                bounced = true;
+                ball.GetComponent<BallAudioCalls>()?.BallHitGround();
+            }
+
+            if (!struck && t >= ContactTime)
+            {
+                struck = true;
+                ball.GetComponent<BallAudioCalls>()?.BallHitBat();
+            }
+        }
+
+        if (SequenceCam is null)
+        {
+            return;
+        }
+
+        // Behind the batter until the hit, then a rising shot that follows the ball over the ground.
+        var follow = SequenceCamera.Ease((t - ContactTime) / 1.2f);
+        var eye = Vector3.Lerp(new Vector3(1.7f, 2.0f, 11.6f), new Vector3(3.2f, 4.2f, 12.5f), follow);
+        var look = Vector3.Lerp(new Vector3(0, 1.0f, 2.5f), BallAt(Math.Max(t, ContactTime)), follow);
+        SequenceCamera.Aim(SequenceCam, eye, look);
+    }
+
+    private Vector3 BallAt(float t)
+    {
+        if (t < BounceTime)
+        {
+            var u = t / BounceTime;
+            var p = Vector3.Lerp(Release, Bounce, u);
+            return p with { Y = Release.Y * (1 - u) * (1 - u) + Bounce.Y };
+        }
+
+        if (t < ContactTime)
+        {
+            var u = (t - BounceTime) / (ContactTime - BounceTime);
+            var p = Vector3.Lerp(Bounce, Contact, u);
+            return p with { Y = Bounce.Y + (Contact.Y - Bounce.Y) * u + 0.5f * MathF.Sin(u * MathF.PI) };
+        }
+
+        // A long lofted flight: straight along the ground plane, a parabola in height.
+        var f = Math.Min(1, (t - ContactTime) / 2.6f);
+        var flat = Vector3.Lerp(Contact, Landing, f);
+        return flat with { Y = Contact.Y + (Landing.Y - Contact.Y) * f + 16f * f * (1 - f) };
+    }
+
+}

@@ -1,0 +1,57 @@
+using HandCricket.Engine;
+
+namespace HandCricket.Game.Content;
+
+/// <summary>
+/// Base of the cut-scene sequences: each showing starts from time 0 with the ball in play and the match's own
+/// cricketers out of the shot, places ball and camera every frame of game time, and puts the cricketers back
+/// when the sequence is hidden.
+/// </summary>
+public abstract class CutSceneSequence : Component
+{
+    public Camera? SequenceCam;
+    public GameObject? Ball;
+    public GameObject[] HiddenWhilePlaying = Array.Empty<GameObject>();
+
+    private bool othersHidden;
+
+    /// <summary>Seconds of game time since the sequence was shown.</summary>
+    protected float Elapsed { get; private set; }
+
+    protected sealed override void OnEnable()
+    {
+        Elapsed = 0;
+        Begin();
+        Ball?.SetActive(true);
+        SetOthersVisible(false);
+        Place(0);
+    }
+
+    protected sealed override void OnDisable() => SetOthersVisible(true);
+
+    protected sealed override void Update()
+    {
+        Elapsed += (float)World.Time.DeltaTime;
+        Place(Elapsed);
+    }
+
+    /// <summary>Resets what the sequence keeps between showings.</summary>
+    protected abstract void Begin();
+
+    /// <summary>Puts the ball and the camera where they are <paramref name="t"/> seconds into the sequence.</summary>
+    protected abstract void Place(float t);
+
+    private void SetOthersVisible(bool visible)
+    {
+        if (visible != othersHidden)
+        {
+            return;
+        }
+
+        othersHidden = !visible;
+        for (var i = 0; i < HiddenWhilePlaying.Length; i++)
+        {
+            HiddenWhilePlaying[i].SetActive(visible);
+        }
+    }
+}
