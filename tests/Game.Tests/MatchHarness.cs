@@ -6,7 +6,7 @@ namespace HandCricket.Game.Tests;
 /// <summary>A headless game at 60 frames a second with its log captured, started in a chosen scene.</summary>
 internal sealed class MatchHarness
 {
-    public MatchHarness(string scene = HandCricketGame.MatchScene, int seed = 1, PreferenceStore? preferences = null, Action? beforeLoad = null, MatchSettings? match = null)
+    public MatchHarness(string scene = HandCricketGame.MatchScene, int seed = 1, PreferenceStore? preferences = null, Action? beforeLoad = null, MatchSettings? match = null, bool withSound = false)
     {
         Log = new MemoryLogSink();
         var logger = new Logger(Log);
@@ -19,6 +19,12 @@ internal sealed class MatchHarness
         });
         Host = new HeadlessHost(World, capturedLog: Log);
         beforeLoad?.Invoke();
+        if (withSound)
+        {
+            // The menus own the sound manager and keep it into the match; a test that starts in the match brings its own.
+            World.Instantiate(SoundManagerBuilder.Template);
+        }
+
         World.Scenes.LoadImmediately(scene);
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using HandCricket.Engine;
 using HandCricket.Game.Content;
+using HandCricket.Game.Menus;
+using HandCricket.Game.Presentation;
 
 namespace HandCricket.Game.Scenes;
 
@@ -9,6 +11,11 @@ public static class MenusSceneBuilder
 {
     public static void Build(World world)
     {
+        // A sound manager kept from an earlier visit gives way to this scene's, so there is only ever one.
+        SoundManager.Instance?.DestroySoundManager();
+        world.Instantiate(SoundManagerBuilder.Template);
+        world.CreateObject("MenuMusic").AddComponent<MenuMusic>();
+
         var camera = world.CreateObject("MenuCamera");
         camera.AddComponent<Camera>().ClearColor = Palette.NavyDeep;
 
