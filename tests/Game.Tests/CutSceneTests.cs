@@ -15,6 +15,9 @@ public sealed class CutSceneTests
         store.SetInt("HZR_Uniform", userKit);
         var m = new MatchHarness(preferences: store, withSound: withSound);
         m.Host.RunUntil(() => GameManager.Instance!.Canvas!.ActiveSelf, 60 * 9, "the HUD is shown");
+
+        // The first innings hands out the roles a frame after the HUD shows; tests set them after that.
+        m.Step(2);
         return (m, CutSceneManager.Instance!);
     }
 

@@ -43,7 +43,8 @@ public sealed class AutoplayPilot : Component
         if (scene != HandCricketGame.MatchScene)
         {
             watched = null;
-            if (scene == HandCricketGame.MenusScene || scene == HandCricketGame.BootScene)
+            // The start-up scene moves on to the menus by itself; every match starts from the menus, as a player's does.
+            if (scene == HandCricketGame.MenusScene)
             {
                 StartNextMatchOrQuit();
             }
