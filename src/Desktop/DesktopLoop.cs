@@ -17,6 +17,7 @@ internal static class DesktopLoop
     private const double FixedStep = 1.0 / 60.0;
 
     private static readonly CursorState Cursor = new();
+    private static readonly GamepadRumble Rumble = new();
 
     public static int Run(DesktopOptions options, string scene)
     {
@@ -141,6 +142,7 @@ internal static class DesktopLoop
         DesktopInput.Feed(world.Input);
         world.Tick(new TimeStep(seconds));
         device?.Update();
+        Rumble.Update(world.Haptics);
         Cursor.Apply(world.Application);
 
         Raylib.BeginDrawing();

@@ -17,6 +17,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly bool hasGrayscale;
     private Vector2 screen;
     private float canvasScale;
+    private Vector2 shake;
 
     public UiRenderer(TextureCache textures, TextRenderer text)
     {
@@ -30,6 +31,9 @@ internal sealed class UiRenderer : IDisposable
     {
         screen = world.ScreenSize;
         canvasScale = Canvas.ScaleFor(screen);
+
+        // A haptic tap shows as a short wobble of the whole UI: the desktop's stand-in for a vibrating phone.
+        shake = world.Haptics.ShakeOffset * canvasScale;
         text.BeginFrame();
         var canvases = world.Ui.Canvases;
         for (var i = 0; i < canvases.Count; i++)
@@ -81,6 +85,7 @@ internal sealed class UiRenderer : IDisposable
 
         var tint = o.GetComponent<Button>() is { IsActiveAndEnabled: true } button ? button.Tint : Rgba.White;
         var box = Canvas.ToScreen(rect.CanvasRect, screen);
+        box = box with { X = box.X + shake.X, Y = box.Y + shake.Y };
         if (drawImage)
         {
             DrawImage(image!, box, tint, canvasScale * rect.CumulativeScale);

@@ -13,6 +13,28 @@ public static class IconFactory
     public static Sprite Resume(World world) => world.Assets.Get("icon.resume", static () =>
         new Sprite("UnPauseSprite", RoundButton("resume", (x, y) => x >= 34 && x < 70 && Math.Abs(y - 48) * 36 <= (70 - x) * 22)));
 
+    /// <summary>A shiny red cricket ball with its seam, for the score pop-up that flies into the score box.</summary>
+    public static Sprite Ball(World world) => world.Assets.Get("icon.ball", static () =>
+    {
+        var t = new Texture("ball", Size, Size);
+        const float radius = Size / 2f - 2;
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                float dx = x + 0.5f - Size / 2f, dy = y + 0.5f - Size / 2f;
+                var d = MathF.Sqrt(dx * dx + dy * dy);
+                var coverage = Math.Clamp(radius - d, 0f, 1f);
+                var light = Math.Clamp(1 - MathF.Sqrt((dx + 14) * (dx + 14) + (dy + 14) * (dy + 14)) / (radius * 1.6f), 0f, 1f);
+                var colour = Rgba.Hex("#8e1b16").Lerp(Rgba.Hex("#ff5a4a"), light);
+                var seam = MathF.Abs(dx * 0.55f + dy * 0.83f) < 2.2f || (MathF.Abs(dx * 0.55f + dy * 0.83f) < 7 && ((x + y) % 6) < 2 && MathF.Abs(dx * 0.55f + dy * 0.83f) > 4.5f);
+                t.SetPixel(x, y, (seam ? Rgba.Hex("#f5efe0") : colour).WithAlpha((byte)(255 * coverage)));
+            }
+        }
+
+        return new Sprite("BallSprite", t);
+    });
+
     /// <summary>An orange disc with a white rim and a white symbol, edges softened so it does not look jagged when scaled.</summary>
     private static Texture RoundButton(string name, Func<int, int, bool> symbol)
     {

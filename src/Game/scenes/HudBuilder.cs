@@ -43,12 +43,26 @@ public static class HudBuilder
         var picture = UiFactory.Panel(canvas, "AnnouncerImage", UiFactory.TopLeft, new Vector2(190, 470), new Vector2(700, 330), Rgba.White);
         picture.RaycastTarget = false;
         hud.AnnouncerImage = picture;
-        var spawner = UiFactory.Label(canvas, "ScoreSpawner", string.Empty, 110, UiFactory.TopLeft, new Vector2(390, 1000), new Vector2(300, 160), Palette.Gold);
-        spawner.GameObject.SetActive(false);
-        hud.ScoreSpawner = spawner.GameObject;
+        hud.ScoreSpawner = ScorePopUp(canvas);
 
         BuildPause(hud, canvas);
         return new Result(canvas, hud);
+    }
+
+    /// <summary>A ball that flies from mid-screen into the score box after a small score, as if carrying the runs there.</summary>
+    private static GameObject ScorePopUp(GameObject canvas)
+    {
+        var start = UiFactory.Group(canvas, "ScoreSpawnerStart", UiFactory.TopLeft, new Vector2(490, 960), new Vector2(100, 100));
+        var end = UiFactory.Group(canvas, "ScoreSpawnerEnd", UiFactory.TopLeft, new Vector2(119, 81), new Vector2(100, 100));
+        var ball = UiFactory.Panel(canvas, "ScoreSpawner", UiFactory.TopLeft, new Vector2(490, 960), new Vector2(110, 110), Rgba.White);
+        ball.Sprite = IconFactory.Ball(canvas.World);
+        ball.RaycastTarget = false;
+        var glide = ball.GameObject.AddComponent<ScoreImageSpawner>();
+        glide.startPosition = start;
+        glide.endPosition = end;
+        glide.speed = 1100;
+        ball.GameObject.SetActive(false);
+        return ball.GameObject;
     }
 
     private static void BuildScoreBar(HudManager hud, GameObject panel)
