@@ -95,7 +95,7 @@ internal sealed class DesktopCommandLine
             result.GetValue(Benchmark),
             result.GetValue(Headless),
             result.GetValue(Autoplay),
-            result.GetValue(Balls));
+            result.GetResult(Balls) is null ? null : result.GetValue(Balls));
         CheckCombination(options);
         return null;
     }

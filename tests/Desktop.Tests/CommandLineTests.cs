@@ -21,6 +21,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--benchmark", "0")]
     [InlineData("--autoplay", "-2")]
     [InlineData("--scene", "Nowhere")]
+    [InlineData("--balls", "4-7")]
+    [InlineData("--balls", "four")]
+    [InlineData("--autoplay", "2", "--balls", "1-2")]
     public void BadInputGetsOneLineAndExitCodeTwoWithoutTouchingTheProfile(params string[] args)
     {
         var dataDir = Path.Combine(folder, "profile");
