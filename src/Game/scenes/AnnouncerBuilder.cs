@@ -1,4 +1,5 @@
 using HandCricket.Engine;
+using HandCricket.Game.Content;
 using HandCricket.Game.Presentation;
 
 namespace HandCricket.Game.Scenes;
@@ -9,6 +10,12 @@ public static class AnnouncerBuilder
     public static AnnouncerManager Build(World world, GameObject managers)
     {
         var announcer = managers.AddComponent<AnnouncerManager>();
+        announcer.FourSprite = BannerArt.Four(world);
+        announcer.SixerSprite = BannerArt.Sixer(world);
+        announcer.FreezBatSprite = BannerArt.FreezBat(world);
+        announcer.WinSprite = BannerArt.Win(world);
+        announcer.LostSprite = BannerArt.Lost(world);
+        announcer.DrawSprite = BannerArt.Draw(world);
         return announcer;
     }
 }
