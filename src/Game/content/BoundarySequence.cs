@@ -13,10 +13,11 @@ public sealed class BoundarySequence : CutSceneSequence
     private const float ContactTime = 0.95f;
     private const float BounceTime = 0.55f;
 
-    public Vector3 Release = new(-0.4f, 2.1f, -10.5f);
-    public Vector3 Bounce = new(0.1f, 0.05f, 3.2f);
-    public Vector3 Contact = new(0.55f, 0.75f, 6.4f);
-    public Vector3 Landing = new(-9f, 0.2f, -38f);
+    // Laid out relative to the batting end's stumps: the bowler's release, the bounce, the bat, the landing.
+    public Vector3 Release = new(-0.4f, 2.1f, -16.2f);
+    public Vector3 Bounce = new(0.1f, 0.05f, -4.9f);
+    public Vector3 Contact = new(0.55f, 0.75f, -1.55f);
+    public Vector3 Landing = new(-9f, 0.2f, -44f);
 
     private bool bounced;
     private bool struck;
@@ -32,7 +33,7 @@ public sealed class BoundarySequence : CutSceneSequence
         var ball = Ball;
         if (ball is not null)
         {
-            ball.Transform.LocalPosition = BallAt(t);
+            PlaceBall(BallAt(t));
             ball.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0, t * 20, 0);
             if (!bounced && t >= BounceTime)
             {
@@ -47,16 +48,11 @@ public sealed class BoundarySequence : CutSceneSequence
             }
         }
 
-        if (SequenceCam is null)
-        {
-            return;
-        }
-
         // Behind the batter until the hit, then a rising shot that follows the ball over the ground.
         var follow = SequenceCamera.Ease((t - ContactTime) / 1.2f);
-        var eye = Vector3.Lerp(new Vector3(1.7f, 2.0f, 11.6f), new Vector3(3.2f, 4.2f, 12.5f), follow);
-        var look = Vector3.Lerp(new Vector3(0, 1.0f, 2.5f), BallAt(Math.Max(t, ContactTime)), follow);
-        SequenceCamera.Aim(SequenceCam, eye, look);
+        var eye = Vector3.Lerp(new Vector3(1.7f, 2.0f, 3.65f), new Vector3(3.2f, 4.2f, 4.55f), follow);
+        var look = Vector3.Lerp(new Vector3(0, 1.0f, -5.45f), BallAt(Math.Max(t, ContactTime)), follow);
+        Aim(eye, look);
     }
 
     private Vector3 BallAt(float t)

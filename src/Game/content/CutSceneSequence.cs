@@ -1,3 +1,4 @@
+using System.Numerics;
 using HandCricket.Engine;
 
 namespace HandCricket.Game.Content;
@@ -12,6 +13,9 @@ public abstract class CutSceneSequence : Component
     public Camera? SequenceCam;
     public GameObject? Ball;
     public GameObject[] HiddenWhilePlaying = Array.Empty<GameObject>();
+
+    /// <summary>Where the batting end's stumps stand; the sequences are laid out around it.</summary>
+    public Vector3 Stumps;
 
     private bool othersHidden;
 
@@ -37,6 +41,18 @@ public abstract class CutSceneSequence : Component
 
     /// <summary>Resets what the sequence keeps between showings.</summary>
     protected abstract void Begin();
+
+    /// <summary>Places the ball at a point given relative to the stumps.</summary>
+    protected void PlaceBall(Vector3 relative) => Ball!.Transform.LocalPosition = Stumps + relative;
+
+    /// <summary>Aims the cut-scene camera from and at points given relative to the stumps.</summary>
+    protected void Aim(Vector3 eye, Vector3 look)
+    {
+        if (SequenceCam is not null)
+        {
+            SequenceCamera.Aim(SequenceCam, Stumps + eye, Stumps + look);
+        }
+    }
 
     /// <summary>Puts the ball and the camera where they are <paramref name="t"/> seconds into the sequence.</summary>
     protected abstract void Place(float t);

@@ -13,10 +13,11 @@ public sealed class WicketSequence : CutSceneSequence
     private const float BounceTime = 0.6f;
     private const float HitTime = 1.15f;
 
-    public Animator? Stumps;
-    public Vector3 Release = new(-0.4f, 2.1f, -10.5f);
-    public Vector3 Bounce = new(0.05f, 0.05f, 2.8f);
-    public Vector3 StumpsAt = new(0, 0.42f, 7.9f);
+    public Animator? StumpsAnimator;
+    // Relative to the stumps: the bowler's release, the bounce, and the point of the stumps the ball hits.
+    public Vector3 Release = new(-0.4f, 2.1f, -16.2f);
+    public Vector3 Bounce = new(0.05f, 0.05f, -5.15f);
+    public Vector3 StumpsAt = new(0, 0.42f, -0.05f);
 
     private bool bounced;
 
@@ -24,7 +25,7 @@ public sealed class WicketSequence : CutSceneSequence
     {
         bounced = false;
         // A wicket shown before may have left the stumps lying down; every sequence starts with them standing.
-        Stumps?.SetTrigger("Reset");
+        StumpsAnimator?.SetTrigger("Reset");
     }
 
     protected override void Place(float t)
@@ -32,7 +33,7 @@ public sealed class WicketSequence : CutSceneSequence
         var ball = Ball;
         if (ball is not null)
         {
-            ball.Transform.LocalPosition = BallAt(t);
+            PlaceBall(BallAt(t));
             if (!bounced && t >= BounceTime)
             {
                 bounced = true;
@@ -40,14 +41,9 @@ public sealed class WicketSequence : CutSceneSequence
             }
         }
 
-        if (SequenceCam is null)
-        {
-            return;
-        }
-
         var push = SequenceCamera.Ease(t / 3.5f);
-        var eye = Vector3.Lerp(new Vector3(4.2f, 1.3f, 5.2f), new Vector3(2.6f, 0.9f, 7.0f), push);
-        SequenceCamera.Aim(SequenceCam, eye, new Vector3(0.2f, 0.6f, 7.2f));
+        var eye = Vector3.Lerp(new Vector3(4.6f, 1.5f, -3.4f), new Vector3(3.2f, 1.0f, -1.6f), push);
+        Aim(eye, new Vector3(0.1f, 0.7f, -0.9f));
     }
 
     private Vector3 BallAt(float t)

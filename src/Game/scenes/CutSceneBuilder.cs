@@ -12,8 +12,8 @@ namespace HandCricket.Game.Scenes;
 /// </summary>
 public static class CutSceneBuilder
 {
-    public static readonly Vector3 ModelSpot = new(0.35f, 0, 6.9f);
-    public static readonly Vector3 StumpsSpot = new(0, 0, 7.95f);
+    public static readonly Vector3 StumpsSpot = new(0, 0, StadiumBuilder.NearStumpsZ);
+    public static readonly Vector3 ModelSpot = StumpsSpot + new Vector3(0.35f, 0, -1.05f);
 
     public static CutSceneManager Build(World world, GameObject managers, PLAYER user, PLAYER opponent)
     {
@@ -48,6 +48,7 @@ public static class CutSceneBuilder
         cut.VirtualCam1 = world.CreateObject("VirtualCam1", boundary);
         var boundarySequence = boundary.AddComponent<BoundarySequence>();
         boundarySequence.SequenceCam = camera;
+        boundarySequence.Stumps = StumpsSpot;
         boundarySequence.Ball = ballSix;
         boundarySequence.HiddenWhilePlaying = hidden.ToArray();
         boundary.SetActive(false);
@@ -60,9 +61,9 @@ public static class CutSceneBuilder
         var stumps = Stumps(world, wicket);
         var wicketSequence = wicket.AddComponent<WicketSequence>();
         wicketSequence.SequenceCam = camera;
+        wicketSequence.Stumps = StumpsSpot;
         wicketSequence.Ball = ballOut;
-        wicketSequence.Stumps = stumps.GetComponent<Animator>();
-        wicketSequence.StumpsAt = StumpsSpot + new Vector3(0, 0.42f, -0.05f);
+        wicketSequence.StumpsAnimator = stumps.GetComponent<Animator>();
         var sceneStumps = world.FindObject("StumpsNear");
         if (sceneStumps is not null)
         {

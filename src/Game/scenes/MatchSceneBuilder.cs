@@ -9,7 +9,7 @@ namespace HandCricket.Game.Scenes;
 /// <summary>The match scene "AirplaneTheme": the ground, the sky with its airplane, the two cricketers, the HUD and the match managers.</summary>
 public static class MatchSceneBuilder
 {
-    public static readonly Vector3 UserSpot = new(0.8f, 0, 2.6f);
+    public static readonly Vector3 UserSpot = new(0.7f, 0, 2.4f);
     public static readonly Vector3 OpponentSpot = new(-0.6f, 0, -7.5f);
 
     public static void Build(World world, MatchSettings settings)
@@ -55,25 +55,13 @@ public static class MatchSceneBuilder
     private static void BuildStage(World world)
     {
         var camera = world.CreateObject("MainCamera");
-        camera.Transform.LocalPosition = new Vector3(0, 4.2f, 13f);
+        camera.Transform.LocalPosition = new Vector3(0, 4.1f, 11.6f);
         var cam = camera.AddComponent<Camera>();
         cam.ClearColor = Palette.Sky;
         cam.FieldOfView = 55;
-        cam.LookAt(new Vector3(0, 2.2f, 0));
+        cam.LookAt(new Vector3(0, 1.5f, -2.5f));
 
-        world.CreateObject("Sun").AddComponent<DirectionalLight>();
-
-        var sky = Primitive(world, "Sky", PrimitiveShape.Plane, new Material("sky", Rgba.White, TextureFactory.SkyGradient(world)) { Lit = false });
-        sky.Transform.LocalPosition = new Vector3(0, 18, -60);
-        sky.Transform.LocalScale = new Vector3(220, 1, 60);
-        sky.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
-
-        var ground = Primitive(world, "Ground", PrimitiveShape.Plane, new Material("grass", Rgba.White, TextureFactory.Grass(world)));
-        ground.Transform.LocalScale = new Vector3(160, 1, 160);
-
-        var pitch = Primitive(world, "Pitch", PrimitiveShape.Plane, new Material("pitch", Rgba.White, TextureFactory.Pitch(world)));
-        pitch.Transform.LocalPosition = new Vector3(0, 0.01f, -2);
-        pitch.Transform.LocalScale = new Vector3(3f, 1, 20f);
+        StadiumBuilder.Build(world);
     }
 
     internal static GameObject Primitive(World world, string name, PrimitiveShape shape, Material material, GameObject? parent = null)

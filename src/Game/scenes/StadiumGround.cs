@@ -1,0 +1,107 @@
+using System.Numerics;
+using HandCricket.Engine;
+using HandCricket.Game.Content;
+
+namespace HandCricket.Game.Scenes;
+
+/// <summary>The playing area: land, outfield, pitch and stumps, the boundary rope, the sponsor boards and the sight screens.</summary>
+internal static class StadiumGround
+{
+    private const float BoardRadius = 34f;
+    private const int BoardSlots = 48;
+    private const float SightScreenRadius = 35.8f;
+
+    public static void Build(World world, GameObject root)
+    {
+        var ground = world.CreateObject("Ground", root);
+        StadiumBuilder.Part(world, "Land", PrimitiveShape.Plane, StadiumMaterials.Solid(world, "land", StadiumPalette.Apron), ground,
+            StadiumBuilder.Centre with { Y = -0.03f }, new Vector3(240, 1, 240), Quaternion.Identity);
+        StadiumBuilder.Part(world, "Outfield", PrimitiveShape.Plane, StadiumMaterials.Painted(world, "grass", StadiumTextures.Grass(world)), ground,
+            StadiumBuilder.Centre, new Vector3(StadiumTextures.GrassSize, 1, StadiumTextures.GrassSize), Quaternion.Identity);
+        StadiumBuilder.Part(world, "Pitch", PrimitiveShape.Plane, StadiumMaterials.Painted(world, "pitch", StadiumTextures.Pitch(world)), ground,
+            StadiumBuilder.Centre with { Y = 0.01f }, new Vector3(StadiumBuilder.PitchWidth, 1, StadiumBuilder.PitchLength), Quaternion.Identity);
+
+        Stumps(world, root, "StumpsFar", StadiumBuilder.FarStumpsZ);
+        Stumps(world, root, "StumpsNear", StadiumBuilder.NearStumpsZ);
+        Rope(world, root);
+        Boards(world, root);
+        SightScreen(world, root, "SightScreenFar", 0);
+        SightScreen(world, root, "SightScreenNear", MathF.PI);
+    }
+
+    private static void Stumps(World world, GameObject root, string name, float z)
+    {
+        var set = world.CreateObject(name, root);
+        set.Transform.LocalPosition = new Vector3(0, 0, z);
+        var wood = StadiumMaterials.Solid(world, "stump", StadiumPalette.Stump);
+        var bail = StadiumMaterials.Solid(world, "bail", StadiumPalette.Bail);
+
+        // A little thicker than life so that they read from the far end.
+        for (var i = -1; i <= 1; i++)
+        {
+            StadiumBuilder.Part(world, "Stump", PrimitiveShape.Cylinder, wood, set,
+                new Vector3(i * 0.11f, 0.355f, 0), new Vector3(0.065f, 0.71f, 0.065f), Quaternion.Identity);
+        }
+
+        var lying = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            StadiumBuilder.Part(world, "Bail", PrimitiveShape.Cylinder, bail, set,
+                new Vector3(side * 0.055f, 0.725f, 0), new Vector3(0.035f, 0.12f, 0.035f), lying);
+        }
+    }
+
+    private static void Rope(World world, GameObject root)
+    {
+        var rope = world.CreateObject("BoundaryRope", root);
+        var white = StadiumMaterials.Solid(world, "rope.white", Rgba.Hex("#f6f6f2"));
+        var red = StadiumMaterials.Solid(world, "rope.red", Palette.Red);
+        var step = MathF.Tau / StadiumBuilder.RopeSegments;
+
+        // Each segment is a lying cylinder along the circle's tangent, a touch longer than its chord so the ring has no gaps.
+        var length = StadiumBuilder.Chord(StadiumBuilder.BoundaryRadius, step) * 1.04f;
+        var alongTangent = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2);
+        for (var i = 0; i < StadiumBuilder.RopeSegments; i++)
+        {
+            var angle = (i + 0.5f) * step;
+            StadiumBuilder.Part(world, "RopeSegment", PrimitiveShape.Cylinder, i % 2 == 0 ? red : white, rope,
+                StadiumBuilder.OnRing(angle, StadiumBuilder.BoundaryRadius, 0.14f), new Vector3(0.28f, length, 0.28f),
+                Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle) * alongTangent);
+        }
+    }
+
+    private static void Boards(World world, GameObject root)
+    {
+        var boards = world.CreateObject("AdBoards", root);
+        var step = MathF.Tau / BoardSlots;
+        var width = StadiumBuilder.Chord(BoardRadius, step) - 0.12f;
+        const float Lean = 10 * MathF.PI / 180;
+        for (var i = 0; i < BoardSlots; i++)
+        {
+            // The sight screens stand in the gaps at either end.
+            var fromEnd = Math.Min(i % (BoardSlots / 2), BoardSlots / 2 - i % (BoardSlots / 2));
+            if (fromEnd <= 1)
+            {
+                continue;
+            }
+
+            var kind = (i + 4) % StadiumSignTextures.BoardKinds;
+            var material = StadiumMaterials.Painted(world, $"board.{kind}", StadiumSignTextures.Board(world, kind), lit: false);
+            var angle = i * step;
+            StadiumBuilder.Part(world, "AdBoard", PrimitiveShape.Plane, material, boards,
+                StadiumBuilder.OnRing(angle, BoardRadius, 0.55f), new Vector3(width, 1, 1f),
+                StadiumBuilder.FacingCentre(angle, MathF.PI / 2 - Lean));
+        }
+    }
+
+    private static void SightScreen(World world, GameObject root, string name, float angle)
+    {
+        var screen = world.CreateObject(name, root);
+        var face = StadiumMaterials.Painted(world, "sightscreen", StadiumSignTextures.SightScreen(world), lit: false);
+        StadiumBuilder.Part(world, "Screen", PrimitiveShape.Plane, face, screen,
+            StadiumBuilder.OnRing(angle, SightScreenRadius, 2.75f), new Vector3(12, 1, 4.7f), StadiumBuilder.FacingCentre(angle, MathF.PI / 2));
+        StadiumBuilder.Part(world, "Frame", PrimitiveShape.Cube, StadiumMaterials.Solid(world, "steel.dark", StadiumPalette.SteelDark), screen,
+            StadiumBuilder.OnRing(angle, SightScreenRadius + 0.2f, 2.6f), new Vector3(12.3f, 5.2f, 0.3f),
+            StadiumBuilder.FacingCentre(angle, 0));
+    }
+}
