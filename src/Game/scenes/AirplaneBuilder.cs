@@ -48,7 +48,7 @@ public static class AirplaneBuilder
         engine.Volume = 0.6f;
 
         var animator = plane.AddComponent<Animator>();
-        animator.Controller = new AirplaneFlight(new Vector3(-26, 10.5f, -16), new Vector3(26, 9.5f, -16), crossingSeconds: 16, startPhase: 0.12);
+        animator.Controller = new AirplaneFlight(new Vector3(-26, 9.6f, -16), new Vector3(26, 8.8f, -16), crossingSeconds: 16, startPhase: 0.95);
         animator.SetFloat(AirplaneFlight.SpeedParameter, 1f);
         return plane;
     }

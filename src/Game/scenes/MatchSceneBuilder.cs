@@ -31,6 +31,7 @@ public static class MatchSceneBuilder
         game.OpponentManager = Character(world, "OpponentCharacter", settings.OpponentType, GameConstant.OpponentUniform, OpponentSpot, MathF.PI);
 
         var confetti = world.CreateObject("Confetti");
+        ConfettiRain.Build(world, confetti, 90, new Vector3(0, 0, 1.5f), new Vector3(4.5f, 0, 5f));
         game.Confetti = confetti;
 
         var hud = HudBuilder.Build(world, managers, opponentHasNeedle: settings.OpponentType != PlayerType.AI);
