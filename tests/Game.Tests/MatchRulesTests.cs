@@ -148,6 +148,25 @@ public sealed class MatchRulesTests
         Assert.Equal(PlayerTurn.BATTING, d.Game.PlayerManager!.playerTurn);
     }
 
+    [Fact]
+    public void TheDeveloperTraceIsOffInPlayAndWritesErrorLinesWhenTurnedOn()
+    {
+        var d = new MatchDriver(ballsPerInnings: 3);
+        d.Ball(3, 1);
+        d.Harness.Host.RunUntil(() => d.UserInputOpen, 60 * 8, "the next ball opens");
+        Assert.Empty(d.Harness.Errors);
+
+        d.Game.DebugMode = true;
+        d.Ball(2, 2);
+        d.Harness.Host.RunUntil(() => d.Decision.ChangeTurnCheck, 60 * 10, "the innings changes");
+        var lines = d.Harness.Errors.Select(l => l.Message).ToList();
+        Assert.Equal(
+            new[] { "Player Input : 2", "Opponent Input : 2", "Save batting side Score ", "Wait seconds: 1", "Continue", "Wait seconds: 2", "Continue", "Player is Out", "Called Before Save", " In Save Function ", " Value Saved Called  ", "Player Score: 3" },
+            lines.Take(12));
+        Assert.Contains("Change Batting Turn", lines);
+        Assert.Contains("doChangePlayerTurn is Called", lines);
+    }
+
     [Theory]
     [InlineData(0, "0-10")]
     [InlineData(10, "0-10")]

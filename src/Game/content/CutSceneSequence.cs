@@ -54,6 +54,14 @@ public abstract class CutSceneSequence : Component
         }
     }
 
+    /// <summary>The delivery: from the bowler's hand down to the bounce, <paramref name="t"/> of <paramref name="bounceTime"/> seconds.</summary>
+    protected static Vector3 Delivery(Vector3 release, Vector3 bounce, float t, float bounceTime)
+    {
+        var u = t / bounceTime;
+        var p = Vector3.Lerp(release, bounce, u);
+        return p with { Y = release.Y * (1 - u) * (1 - u) + bounce.Y };
+    }
+
     /// <summary>Puts the ball and the camera where they are <paramref name="t"/> seconds into the sequence.</summary>
     protected abstract void Place(float t);
 

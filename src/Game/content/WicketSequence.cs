@@ -50,9 +50,7 @@ public sealed class WicketSequence : CutSceneSequence
     {
         if (t < BounceTime)
         {
-            var u = t / BounceTime;
-            var p = Vector3.Lerp(Release, Bounce, u);
-            return p with { Y = Release.Y * (1 - u) * (1 - u) + Bounce.Y };
+            return Delivery(Release, Bounce, t, BounceTime);
         }
 
         if (t < HitTime)

@@ -70,7 +70,8 @@ public sealed partial class HudManager
         var input = World.Input;
         if (input.WasPressed(Key.Escape) || input.WasPressed(Key.P))
         {
-            if (HudPanel is null || HudPanel.ActiveInHierarchy)
+            // The keys do what the pause button does, and only while it is on screen.
+            if (PauseButton is null || PauseButton.ActiveInHierarchy)
             {
                 Pause();
             }

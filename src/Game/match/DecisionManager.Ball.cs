@@ -44,17 +44,20 @@ public sealed partial class DecisionManager
                     yield return Wait.ForSeconds(2);
                     Announcer?.doChangeAnouncementState(P);
                     yield return WaitTraced(2);
+                    Trace("Continue");
                 }
                 else
                 {
                     Announcer?.doChangeAnouncementState(P);
                     yield return WaitTraced(2);
+                    Trace("Continue");
                 }
 
                 if (ChangeTurnCheck && score.ScoreCount > score.OpponentTotalScore)
                 {
                     score.SaveScore(PlayerType.Player);
                     yield return WaitTraced(2);
+                    Trace("Continue");
                     GameEnd();
                 }
                 else
@@ -68,10 +71,12 @@ public sealed partial class DecisionManager
                 Report(P, O, before, isOut: false, lastBall: false);
                 Announcer?.doChangeAnouncementState(O);
                 yield return WaitTraced(2);
+                Trace("Continue");
                 if (ChangeTurnCheck && score.ScoreCount > score.PlayerTotalScore)
                 {
                     score.SaveScore(PlayerType.Opponent);
                     yield return WaitTraced(1);
+                    Trace("Continue");
                     GameEnd();
                 }
                 else if (ChangeTurnCheck)
@@ -99,8 +104,11 @@ public sealed partial class DecisionManager
             }
 
             yield return WaitTraced(1);
+
+            Trace("Continue");
             Announcer?.doChangeAnouncementState(AnouncementStates.OUT);
             yield return WaitTraced(2);
+            Trace("Continue");
         }
         else
         {
@@ -116,6 +124,7 @@ public sealed partial class DecisionManager
             Report(P, O, before, isOut: false, lastBall: true);
             Announcer?.doChangeAnouncementState(AnouncementStates.OVERENDED);
             yield return WaitTraced(1);
+            Trace("Continue");
         }
 
         if (CloseInnings(userBats))
@@ -125,6 +134,7 @@ public sealed partial class DecisionManager
 
         Announcer?.doChangeAnouncementState(AnouncementStates.BATTING_CHANGE);
         yield return WaitTraced(2);
+        Trace("Continue");
         Hud.ResetInputs();
         ChangeBattingTurn();
     }
