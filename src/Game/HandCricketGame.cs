@@ -62,5 +62,9 @@ public static class HandCricketGame
         GameManager.Instance = null;
         DecisionManager.Instance = null;
         Hud.HudManager.Instance = null;
+        Hud.P_VibrationManager.instance = null;
+        Presentation.SoundManager.Instance = null;
+        Presentation.AnnouncerManager.Instance = null;
+        Presentation.CutSceneManager.Instance = null;
     }
 }
