@@ -24,6 +24,25 @@ public sealed class BallInputTests
     }
 
     [Fact]
+    public void AnOpponentNeedleStoppedByItsButtonNeverStopsItselfLater()
+    {
+        // The opponent's own timer (0.5 to 5 s) must not outlive a number that came in by a button press.
+        for (var seed = 1; seed <= 8; seed++)
+        {
+            var d = new MatchDriver(ballsPerInnings: 10, toss: PlayerTurn.BOWLING, seed: seed);
+            d.StopOpponent(2);
+            d.Harness.Host.RunUntil(() => d.UserInputOpen, 5, "the user's input follows");
+            d.StopUser(5);
+            d.Harness.Host.RunUntil(() => d.Hud.OpponentInputValue == 0, 60 * 4, "the ball is resolved");
+            for (var frame = 0; frame < 60 * 3 && !d.OpponentInputOpen; frame++)
+            {
+                d.Harness.Step();
+                Assert.Equal(0, d.Hud.OpponentInputValue);
+            }
+        }
+    }
+
+    [Fact]
     public void PausingHoldsTheTimeLimitAndResumingGivesItBack()
     {
         var d = new MatchDriver(opponent: PlayerType.AI);
