@@ -11,7 +11,7 @@ namespace HandCricket.Game.Content;
 public sealed class BoundarySequence : CutSceneSequence
 {
     private const float ContactTime = 0.95f;
-    private const float BounceTime = 0.55f;
+    private const float BounceAt = 0.55f;
 
     // Laid out relative to the batting end's stumps: the bowler's release, the bounce, the bat, the landing.
     public Vector3 Release = new(-0.4f, 2.1f, -16.2f);
@@ -19,33 +19,18 @@ public sealed class BoundarySequence : CutSceneSequence
     public Vector3 Contact = new(0.55f, 0.75f, -1.55f);
     public Vector3 Landing = new(-9f, 0.2f, -44f);
 
-    private bool bounced;
     private bool struck;
 
-    protected override void Begin()
-    {
-        bounced = false;
-        struck = false;
-    }
+    protected override float BounceTime => BounceAt;
 
-    protected override void Place(float t)
+    protected override void Begin() => struck = false;
+
+    protected override void Follow(float t)
     {
-        var ball = Ball;
-        if (ball is not null)
+        if (!struck && t >= ContactTime)
         {
-            PlaceBall(BallAt(t));
-            ball.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0, t * 20, 0);
-            if (!bounced && t >= BounceTime)
-            {
-                bounced = true;
-                ball.GetComponent<BallAudioCalls>()?.BallHitGround();
-            }
-
-            if (!struck && t >= ContactTime)
-            {
-                struck = true;
-                ball.GetComponent<BallAudioCalls>()?.BallHitBat();
-            }
+            struck = true;
+            Ball?.GetComponent<BallAudioCalls>()?.BallHitBat();
         }
 
         // Behind the batter until the hit, then a rising shot that follows the ball over the ground.
@@ -55,16 +40,16 @@ public sealed class BoundarySequence : CutSceneSequence
         Aim(eye, look);
     }
 
-    private Vector3 BallAt(float t)
+    protected override Vector3 BallAt(float t)
     {
-        if (t < BounceTime)
+        if (t < BounceAt)
         {
-            return Delivery(Release, Bounce, t, BounceTime);
+            return Delivery(Release, Bounce, t, BounceAt);
         }
 
         if (t < ContactTime)
         {
-            var u = (t - BounceTime) / (ContactTime - BounceTime);
+            var u = (t - BounceAt) / (ContactTime - BounceAt);
             var p = Vector3.Lerp(Bounce, Contact, u);
             return p with { Y = Bounce.Y + (Contact.Y - Bounce.Y) * u + 0.5f * MathF.Sin(u * MathF.PI) };
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HandCricket.Engine;
+using HandCricket.Game.Presentation;
 
 namespace HandCricket.Game.Content;
 
@@ -18,6 +19,7 @@ public abstract class CutSceneSequence : Component
     public Vector3 Stumps;
 
     private bool othersHidden;
+    private bool bounced;
 
     /// <summary>Seconds of game time since the sequence was shown.</summary>
     protected float Elapsed { get; private set; }
@@ -25,6 +27,7 @@ public abstract class CutSceneSequence : Component
     protected sealed override void OnEnable()
     {
         Elapsed = 0;
+        bounced = false;
         Begin();
         Ball?.SetActive(true);
         SetOthersVisible(false);
@@ -42,8 +45,8 @@ public abstract class CutSceneSequence : Component
     /// <summary>Resets what the sequence keeps between showings.</summary>
     protected abstract void Begin();
 
-    /// <summary>Places the ball at a point given relative to the stumps.</summary>
-    protected void PlaceBall(Vector3 relative) => Ball!.Transform.LocalPosition = Stumps + relative;
+    /// <summary>Seconds into the sequence at which the delivery pitches.</summary>
+    protected abstract float BounceTime { get; }
 
     /// <summary>Aims the cut-scene camera from and at points given relative to the stumps.</summary>
     protected void Aim(Vector3 eye, Vector3 look)
@@ -62,8 +65,27 @@ public abstract class CutSceneSequence : Component
         return p with { Y = release.Y * (1 - u) * (1 - u) + bounce.Y };
     }
 
-    /// <summary>Puts the ball and the camera where they are <paramref name="t"/> seconds into the sequence.</summary>
-    protected abstract void Place(float t);
+    /// <summary>Where the ball is, relative to the stumps, <paramref name="t"/> seconds into the sequence.</summary>
+    protected abstract Vector3 BallAt(float t);
+
+    /// <summary>Moves the camera (and anything else the sequence drives) for <paramref name="t"/> seconds in.</summary>
+    protected abstract void Follow(float t);
+
+    private void Place(float t)
+    {
+        var ball = Ball;
+        if (ball is not null)
+        {
+            ball.Transform.LocalPosition = Stumps + BallAt(t);
+            if (!bounced && t >= BounceTime)
+            {
+                bounced = true;
+                ball.GetComponent<BallAudioCalls>()?.BallHitGround();
+            }
+        }
+
+        Follow(t);
+    }
 
     private void SetOthersVisible(bool visible)
     {

@@ -10,7 +10,7 @@ namespace HandCricket.Game.Content;
 /// </summary>
 public sealed class WicketSequence : CutSceneSequence
 {
-    private const float BounceTime = 0.6f;
+    private const float BounceAt = 0.6f;
     private const float HitTime = 1.15f;
 
     public Animator? StumpsAnimator;
@@ -19,44 +19,30 @@ public sealed class WicketSequence : CutSceneSequence
     public Vector3 Bounce = new(0.05f, 0.05f, -5.15f);
     public Vector3 StumpsAt = new(0, 0.42f, -0.05f);
 
-    private bool bounced;
 
-    protected override void Begin()
+    protected override float BounceTime => BounceAt;
+
+    // A wicket shown before may have left the stumps lying down; every sequence starts with them standing.
+    protected override void Begin() => StumpsAnimator?.SetTrigger("Reset");
+
+    protected override void Follow(float t)
     {
-        bounced = false;
-        // A wicket shown before may have left the stumps lying down; every sequence starts with them standing.
-        StumpsAnimator?.SetTrigger("Reset");
-    }
-
-    protected override void Place(float t)
-    {
-        var ball = Ball;
-        if (ball is not null)
-        {
-            PlaceBall(BallAt(t));
-            if (!bounced && t >= BounceTime)
-            {
-                bounced = true;
-                ball.GetComponent<BallAudioCalls>()?.BallHitGround();
-            }
-        }
-
         var push = SequenceCamera.Ease(t / 3.5f);
         var eye = Vector3.Lerp(new Vector3(4.6f, 1.5f, -3.4f), new Vector3(3.2f, 1.0f, -1.6f), push);
         Aim(eye, new Vector3(0.1f, 0.7f, -0.9f));
     }
 
-    private Vector3 BallAt(float t)
+    protected override Vector3 BallAt(float t)
     {
-        if (t < BounceTime)
+        if (t < BounceAt)
         {
-            return Delivery(Release, Bounce, t, BounceTime);
+            return Delivery(Release, Bounce, t, BounceAt);
         }
 
         if (t < HitTime)
         {
             // Low after the bounce, under the swinging bat, straight at the stumps.
-            var u = (t - BounceTime) / (HitTime - BounceTime);
+            var u = (t - BounceAt) / (HitTime - BounceAt);
             var p = Vector3.Lerp(Bounce, StumpsAt, u);
             return p with { Y = Bounce.Y + (StumpsAt.Y - Bounce.Y) * u + 0.35f * MathF.Sin(u * MathF.PI) };
         }
