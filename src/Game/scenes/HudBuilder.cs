@@ -37,7 +37,14 @@ public static class HudBuilder
         hud.BallingSpecialButton = UiFactory.Group(panel, "BallingSpecialButton", UiFactory.TopLeft, new Vector2(30, 1150), new Vector2(1020, 150));
         BuildNeedles(hud, panel, opponentHasNeedle);
 
-        var announcement = UiFactory.Label(canvas, "AnnuncementText", string.Empty, 120, UiFactory.TopLeft, new Vector2(40, 800), new Vector2(1000, 200), Palette.White);
+        // A dark pill behind the banner text keeps it readable over the crowd and the sky alike.
+        var announcement = UiFactory.Label(canvas, "AnnuncementText", string.Empty, 130, UiFactory.TopLeft, new Vector2(140, 560), new Vector2(800, 220), Palette.Gold);
+        var pill = announcement.GameObject.AddComponent<Image>();
+        pill.Color = new Rgba(10, 22, 45, 215);
+        pill.Roundness = 0.6f;
+        pill.OutlineWidth = 8;
+        pill.OutlineColor = Palette.Gold;
+        pill.RaycastTarget = false;
         announcement.ShadowColor = new Rgba(0, 0, 0, 220);
         hud.AnnuncementText = announcement;
         var picture = UiFactory.Panel(canvas, "AnnouncerImage", UiFactory.TopLeft, new Vector2(190, 470), new Vector2(700, 330), Rgba.White);
