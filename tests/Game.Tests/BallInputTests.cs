@@ -89,14 +89,20 @@ public sealed class BallInputTests
     }
 
     [Fact]
-    public void HomeFromThePauseMenuLoadsTheMenusWithTimeStillStopped()
+    public void HomeFromThePauseMenuLeavesTimeStoppedUntilTheMenusStartItAgain()
     {
         var d = new MatchDriver(opponent: PlayerType.AI);
         d.Harness.Host.PressKey(Key.P);
         d.Harness.Step(40);
         d.Harness.Host.Click("HomeButton");
-        d.Harness.Host.RunUntil(() => d.Harness.World.Scenes.ActiveSceneName == HandCricketGame.MenusScene, 3, "home loads the menus");
         Assert.Equal(0, d.Harness.World.Time.TimeScale);
+        d.Harness.Host.RunUntil(() => d.Harness.World.Scenes.ActiveSceneName == HandCricketGame.MenusScene, 3, "home loads the menus");
+        Assert.Equal(1, d.Harness.World.Time.TimeScale);
+
+        // And the next match runs.
+        d.Harness.Step();
+        d.Harness.Host.Click("PlayButton");
+        d.Harness.Host.RunUntil(() => Match.GameManager.Instance?.gameState == GameState.PLAY, 60 * 11, "the next match reaches play");
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public static class MenusSceneBuilder
         // A sound manager kept from an earlier visit gives way to this scene's, so there is only ever one.
         SoundManager.Instance?.DestroySoundManager();
         world.Instantiate(SoundManagerBuilder.Template);
-        world.CreateObject("MenuMusic").AddComponent<MenuMusic>();
+        world.CreateObject("MenuStartup").AddComponent<MenuStartup>();
 
         var camera = world.CreateObject("MenuCamera");
         camera.AddComponent<Camera>().ClearColor = Palette.NavyDeep;
