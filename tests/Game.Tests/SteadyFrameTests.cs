@@ -1,4 +1,5 @@
 using HandCricket.Game.Match;
+using HandCricket.Game.Presentation;
 
 namespace HandCricket.Game.Tests;
 
@@ -19,5 +20,23 @@ public sealed class SteadyFrameTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(d.UserInputOpen);
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void AHeadlessMatchNeverPaintsTheGroundOrTheBanners()
+    {
+        var d = new MatchDriver(ballsPerInnings: 1);
+        var announcer = AnnouncerManager.Instance!;
+        d.Balls((6, 1), (1, 2));
+
+        // The state is recorded after the result banner has been on screen, and before the menus load.
+        Assert.Equal(GameState.WIN, d.RunToEnd());
+        Assert.All(new[] { announcer.FourSprite, announcer.SixerSprite, announcer.WinSprite, announcer.DrawSprite }, s => Assert.False(s!.IsPainted));
+        var ground = d.Harness.World.Renderers
+            .Select(r => r.Material?.MainTexture)
+            .Where(t => t is not null && t.Name.StartsWith("tex.stadium", StringComparison.Ordinal))
+            .ToList();
+        Assert.NotEmpty(ground);
+        Assert.All(ground, t => Assert.False(t!.IsPainted));
     }
 }

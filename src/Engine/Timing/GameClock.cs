@@ -37,9 +37,6 @@ public sealed class GameClock
     /// <summary>Game seconds between two fixed steps.</summary>
     public double FixedDeltaTime { get; } = 0.02;
 
-    /// <summary>Game seconds at which the fixed step now running began.</summary>
-    public double FixedTime { get; private set; }
-
     private double timeScale = 1;
     private double fixedAccumulator;
 
@@ -63,7 +60,6 @@ public sealed class GameClock
         }
 
         fixedAccumulator -= FixedDeltaTime;
-        FixedTime += FixedDeltaTime;
         return true;
     }
 }

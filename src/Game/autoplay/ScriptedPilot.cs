@@ -14,9 +14,6 @@ public sealed class ScriptedPilot : Component
     private int next;
     private bool awaitingClear;
 
-    /// <summary>Balls played from the script so far.</summary>
-    public int BallsPlayed => next;
-
     public static ScriptedPilot Create(World world, IReadOnlyList<(int User, int Opponent)> script)
     {
         var o = world.CreateObject("ScriptedPilot");

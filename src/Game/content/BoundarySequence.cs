@@ -49,9 +49,7 @@ public sealed class BoundarySequence : CutSceneSequence
 
         if (t < ContactTime)
         {
-            var u = (t - BounceAt) / (ContactTime - BounceAt);
-            var p = Vector3.Lerp(Bounce, Contact, u);
-            return p with { Y = Bounce.Y + (Contact.Y - Bounce.Y) * u + 0.5f * MathF.Sin(u * MathF.PI) };
+            return Hop(Bounce, Contact, (t - BounceAt) / (ContactTime - BounceAt), 0.5f);
         }
 
         // A long lofted flight: straight along the ground plane, a parabola in height.

@@ -65,6 +65,13 @@ public abstract class CutSceneSequence : Component
         return p with { Y = release.Y * (1 - u) * (1 - u) + bounce.Y };
     }
 
+    /// <summary>A short hop from <paramref name="from"/> to <paramref name="to"/>: a straight line lifted by a sine bump of <paramref name="height"/>.</summary>
+    protected static Vector3 Hop(Vector3 from, Vector3 to, float u, float height)
+    {
+        var p = Vector3.Lerp(from, to, u);
+        return p with { Y = p.Y + height * MathF.Sin(u * MathF.PI) };
+    }
+
     /// <summary>Where the ball is, relative to the stumps, <paramref name="t"/> seconds into the sequence.</summary>
     protected abstract Vector3 BallAt(float t);
 

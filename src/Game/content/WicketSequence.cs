@@ -42,9 +42,7 @@ public sealed class WicketSequence : CutSceneSequence
         if (t < HitTime)
         {
             // Low after the bounce, under the swinging bat, straight at the stumps.
-            var u = (t - BounceAt) / (HitTime - BounceAt);
-            var p = Vector3.Lerp(Bounce, StumpsAt, u);
-            return p with { Y = Bounce.Y + (StumpsAt.Y - Bounce.Y) * u + 0.35f * MathF.Sin(u * MathF.PI) };
+            return Hop(Bounce, StumpsAt, (t - BounceAt) / (HitTime - BounceAt), 0.35f);
         }
 
         // Deflected off the stumps, it slows to a stop on the ground nearby, staying in the stumps' volume for a moment.
