@@ -12,6 +12,8 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<AudioClip, Sound> sounds = new();
     private readonly Dictionary<AudioSource, AudioVoice> voices = new();
     private readonly bool ready;
+    private float masterVolume = 1f;
+    private bool masterMuted;
 
     private RaylibAudioOutput(bool ready) => this.ready = ready;
 
@@ -24,6 +26,26 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         AlsaErrorSilencer.Install();
         Raylib.InitAudioDevice();
         return Raylib.IsAudioDeviceReady() ? new RaylibAudioOutput(ready: true) : null;
+    }
+
+    public bool MasterMuted
+    {
+        get => masterMuted;
+        set
+        {
+            masterMuted = value;
+            ApplyMaster();
+        }
+    }
+
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set
+        {
+            masterVolume = AudioLevel.Clamp(value);
+            ApplyMaster();
+        }
     }
 
     public void Play(AudioSource source, AudioClip clip, bool loop, float volume)
@@ -165,6 +187,14 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
         sounds.Clear();
         Raylib.CloseAudioDevice();
+    }
+
+    private void ApplyMaster()
+    {
+        if (ready)
+        {
+            Raylib.SetMasterVolume(masterMuted ? 0f : masterVolume);
+        }
     }
 
     private AudioVoice VoiceOf(AudioSource source)

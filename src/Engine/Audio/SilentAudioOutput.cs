@@ -6,6 +6,18 @@ public sealed class SilentAudioOutput : IAudioOutput
     /// <summary>Clips started so far, one-shots included; tests read it.</summary>
     public int PlayCount { get; private set; }
 
+    private float masterVolume = 1f;
+
+    /// <inheritdoc />
+    public bool MasterMuted { get; set; }
+
+    /// <inheritdoc />
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set => masterVolume = AudioLevel.Clamp(value);
+    }
+
     /// <inheritdoc />
     public void Play(AudioSource source, AudioClip clip, bool loop, float volume) => PlayCount++;
 
