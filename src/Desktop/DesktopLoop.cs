@@ -55,7 +55,7 @@ internal static class DesktopLoop
         // A fixed run goes faster than real time, which sound would only garble.
         using var device = mode == RunMode.FixedRun ? null : RaylibAudioOutput.TryOpen();
         using var renderer = new FrameRenderer();
-        var world = GameBootstrap.CreateWorld(options, scene, (IAudioOutput?)device ?? new SilentAudioOutput());
+        var world = GameBootstrap.CreateWorld(options, scene, (IAudioOutput?)device?.Mixer ?? new SilentAudioOutput());
 
         // Every shipped picture is decoded on worker threads while the rest starts up, and is on the GPU before the
         // first frame, so no frame of any scene waits for one.
@@ -66,11 +66,7 @@ internal static class DesktopLoop
             Game.Autoplay.AutoplayPilot.Create(world, matches, Console.Out);
         }
         RaylibLogBridge.Log = world.Log;
-        if (device is not null)
-        {
-            device.Log = world.Log;
-        }
-        else if (mode != RunMode.FixedRun)
+        if (device is null && mode != RunMode.FixedRun)
         {
             world.Log.Info("No sound device; the game plays silently");
         }
@@ -150,7 +146,6 @@ internal static class DesktopLoop
 
         DesktopInput.Feed(world.Input);
         world.Tick(new TimeStep(seconds));
-        device?.Update();
         Rumble.Update(world.Haptics);
         Cursor.Apply(world.Application);
 
