@@ -54,17 +54,13 @@ internal static class DesktopLoop
         // A fixed run goes faster than real time, which sound would only garble.
         using var device = mode == RunMode.FixedRun ? null : RaylibAudioOutput.TryOpen();
         using var renderer = new FrameRenderer();
-        var world = GameBootstrap.CreateWorld(options, scene, (IAudioOutput?)device ?? new SilentAudioOutput());
+        var world = GameBootstrap.CreateWorld(options, scene, (IAudioOutput?)device?.Mixer ?? new SilentAudioOutput());
         if (options.AutoplayMatches is { } matches)
         {
             Game.Autoplay.AutoplayPilot.Create(world, matches, Console.Out);
         }
         RaylibLogBridge.Log = world.Log;
-        if (device is not null)
-        {
-            device.Log = world.Log;
-        }
-        else if (mode != RunMode.FixedRun)
+        if (device is null && mode != RunMode.FixedRun)
         {
             world.Log.Info("No sound device; the game plays silently");
         }
@@ -141,7 +137,6 @@ internal static class DesktopLoop
 
         DesktopInput.Feed(world.Input);
         world.Tick(new TimeStep(seconds));
-        device?.Update();
         Rumble.Update(world.Haptics);
         Cursor.Apply(world.Application);
 
