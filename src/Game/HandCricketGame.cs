@@ -1,5 +1,6 @@
 using System.Reflection;
 using HandCricket.Engine;
+using HandCricket.Game.Ads;
 using HandCricket.Game.Match;
 using HandCricket.Game.Scenes;
 
@@ -52,6 +53,7 @@ public static class HandCricketGame
             Application = setup.Application ?? new ApplicationFacts { ProductName = ProductName, Version = Version },
         });
         GameConstant.Bind(world.Preferences);
+        AdConstants.Bind(world.Preferences, setup.Ads);
         return world;
     }
 
@@ -66,5 +68,15 @@ public static class HandCricketGame
         Presentation.SoundManager.Instance = null;
         Presentation.AnnouncerManager.Instance = null;
         Presentation.CutSceneManager.Instance = null;
+        AdConstants.Reset();
+        AdEvents.Reset();
+        AdController.instance = null;
+        AdController.ResetEvents();
+        AdmobAdListener.instance = null;
+        MainThreadDispatcher.Reset();
+        InternetCheck.Instance = null;
+        MediationInitialization.Instance = null;
+        PluginReferencesScript.Instance = null;
+        CrossPromoScript.instance = null;
     }
 }

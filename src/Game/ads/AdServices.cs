@@ -32,6 +32,9 @@ public sealed class AdServices
     /// <summary>The page the connectivity probe asks for; null to skip the request and count as offline.</summary>
     public Uri? ProbeAddress { get; init; }
 
+    /// <summary>How the probe asks: a real GET by default; a developer run may answer at once.</summary>
+    public Func<Uri?, TimeSpan, Task<bool>> Probe { get; init; } = ConnectivityProbe.Start;
+
     /// <summary>Overrides the probe's time-out in seconds (tests); the probe's own setting when null.</summary>
     public double? ProbeTimeoutSeconds { get; init; }
 

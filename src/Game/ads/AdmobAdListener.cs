@@ -34,6 +34,11 @@ public sealed class AdmobAdListener : Component
     public volatile bool staticAdOpened;
     public volatile bool videoAdOpened;
 
+    // A video is on screen between its show and its close. A reward reported after the close (a late network)
+    // finds it gone and is not paid: the close has already cancelled the claim and given the screen back, and a
+    // stale "watched" flag would stop the next early close from cancelling.
+    private bool rewardedShowing;
+
     /// <summary>The template of the main-thread dispatcher, created when the adapter starts.</summary>
     public Template? DispatcherTemplate;
 
@@ -216,6 +221,7 @@ public sealed class AdmobAdListener : Component
         if (rewardBasedVideo is not null && rewardBasedVideo.IsLoaded())
         {
             rewardBasedVideo.Show();
+            rewardedShowing = true;
             AdEvents.Shown("ADMOB_REWARDED");
             return;
         }
@@ -229,6 +235,12 @@ public sealed class AdmobAdListener : Component
 
     public IEnumerator<Wait> GaveReward()
     {
+        if (!rewardedShowing)
+        {
+            World.Log.Warning("A reward arrived after its video had closed; it is not paid");
+            yield break;
+        }
+
         AdConstants.sawCompleteRewardedAd = true;
         World.Log.Info("-------------Gave Rewards--------------");
         AdController.instance?.GaveReward();
@@ -243,6 +255,7 @@ public sealed class AdmobAdListener : Component
         }
 
         AdConstants.sawCompleteRewardedAd = false;
+        rewardedShowing = false;
         if (rewardBasedVideo is not null && !AdConstants.limitAds && Online)
         {
             MainThreadDispatcher.Enqueue(RequestAdmobRewardedAd);

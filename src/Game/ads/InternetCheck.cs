@@ -34,7 +34,7 @@ public sealed class InternetCheck : Component
     {
         var services = AdConstants.Services;
         var timeout = services.ProbeTimeoutSeconds ?? maxInternetCheckTimer;
-        var probe = ConnectivityProbe.Start(services.ProbeAddress, TimeSpan.FromSeconds(timeout));
+        var probe = services.Probe(services.ProbeAddress, TimeSpan.FromSeconds(timeout));
         while (!probe.IsCompleted)
         {
             yield return Wait.NextFrame;

@@ -13,7 +13,13 @@ public sealed class PluginReferencesScript : Component
     public Template? RateDialogTemplate;
     public bool testMode;
 
-    protected override void Awake() => Instance = this;
+    // Kept with the start-up object: the controller still creates the cross-promotion pop-up from it after the
+    // start-up scene is gone.
+    protected override void Awake()
+    {
+        Instance = this;
+        GameObject.KeepAcrossLoads();
+    }
 
     protected override void OnDestroy()
     {
