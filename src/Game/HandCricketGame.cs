@@ -66,5 +66,15 @@ public static class HandCricketGame
         Presentation.SoundManager.Instance = null;
         Presentation.AnnouncerManager.Instance = null;
         Presentation.CutSceneManager.Instance = null;
+        Menus.MenuManager.Instance = null;
+        Menus.MainMenuListener.Instance = null;
+        Menus.HeaderListener.Instance = null;
+        Menus.LoadingListener.Instance = null;
+        Menus.VsMenuListner.Instance = null;
+        Menus.TargetListner.Instance = null;
+        Menus.LevelClearListner.Instance = null;
+        Menus.ShopMenuListener.Instance = null;
+        Menus.UniformMenuListener.Instance = null;
+        Menus.RoyalCollectingController._instance = null;
     }
 }

@@ -56,6 +56,9 @@ public static class UniformTextures
 
     public static string Name(int index) => Names[Wrap(index)];
 
+    /// <summary>The kit's shirt colour.</summary>
+    public static Rgba Main(int index) => Mains[Wrap(index)];
+
     /// <summary>The kit's contrast colour, worn on the trousers, sleeves and cap.</summary>
     public static Rgba Trim(int index) => Trims[Wrap(index)];
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HandCricket.Engine;
+using HandCricket.Game.Menus;
 using HandCricket.Game.Presentation;
 
 namespace HandCricket.Game.Hud;
@@ -55,12 +56,16 @@ public sealed partial class HudManager
         InputBlockPanel?.SetActive(false);
     }
 
-    // The hint screen belongs to the menu system; without it in the scene the entry only clicks.
-    public void Hint() => Click();
+    public void Hint()
+    {
+        Click();
+        MenuManager.Instance?.LoadMenu(MenuState.HINT_MENU);
+    }
 
     public void Reload()
     {
         Click();
+        MenuManager.Instance?.DestroyMenuManager();
         SoundManager.Instance?.DestroySoundManager();
         World.Scenes.LoadScene(HandCricketGame.MenusScene);
     }

@@ -1,4 +1,5 @@
 using HandCricket.Engine;
+using HandCricket.Game.Menus;
 using HandCricket.Game.Presentation;
 
 namespace HandCricket.Game.Match;
@@ -136,7 +137,15 @@ public sealed partial class DecisionManager
         yield return WaitTraced(2);
         Trace("Continue");
         Hud.ResetInputs();
-        ChangeBattingTurn();
+        // The target screen's OK changes the innings; without the menus it changes at once.
+        if (MenuManager.Instance is { } menus)
+        {
+            menus.LoadMenu(MenuState.TARGET_MENU);
+        }
+        else
+        {
+            ChangeBattingTurn();
+        }
     }
 
     private void Report(int p, int o, int scoreBefore, bool isOut, bool lastBall)
