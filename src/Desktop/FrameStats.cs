@@ -18,7 +18,11 @@ internal sealed class FrameStats
         }
     }
 
-    public string ToJson(double startupMs, double peakWorkingSetMb)
+    /// <summary>
+    /// The report: frame-time percentiles, start-up, peak memory, how long the pictures took to load before the first
+    /// frame, and the asset time of the worst frame of the whole run (warm-up included) with the count of frames that had any.
+    /// </summary>
+    public string ToJson(double startupMs, double peakWorkingSetMb, double preloadMs, AssetWorkMeter assets)
     {
         var sorted = samples.AsSpan(0, count).ToArray();
         Array.Sort(sorted);
@@ -31,7 +35,7 @@ internal sealed class FrameStats
         var mean = count > 0 ? sum / count : 0;
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"frames\":{count},\"meanMs\":{mean:0.###},\"p50Ms\":{Percentile(sorted, 0.50):0.###},\"p95Ms\":{Percentile(sorted, 0.95):0.###},\"p99Ms\":{Percentile(sorted, 0.99):0.###},\"startupMs\":{startupMs:0.#},\"peakWorkingSetMb\":{peakWorkingSetMb:0.#}}}");
+            $"{{\"frames\":{count},\"meanMs\":{mean:0.###},\"p50Ms\":{Percentile(sorted, 0.50):0.###},\"p95Ms\":{Percentile(sorted, 0.95):0.###},\"p99Ms\":{Percentile(sorted, 0.99):0.###},\"startupMs\":{startupMs:0.#},\"peakWorkingSetMb\":{peakWorkingSetMb:0.#},\"preloadMs\":{preloadMs:0.#},\"assetMaxMs\":{assets.MaxFrameMs:0.###},\"assetFrames\":{assets.FramesWithWork}}}");
     }
 
     /// <summary>Nearest-rank percentile of sorted samples.</summary>
