@@ -19,6 +19,8 @@ public static class MenuLook
     public static readonly Rgba Teal = Rgba.Hex("#10ac84");
     public static readonly Rgba Grey = Rgba.Hex("#5d6b82");
     public static readonly Rgba GemBlue = Rgba.Hex("#3fd0ff");
+    public static readonly Rgba Grass = Rgba.Hex("#4f9d3a");
+    public static readonly Rgba Pitch = Rgba.Hex("#d8c28a");
 
     /// <summary>A full-screen menu: its own canvas over a deep navy backdrop with the ground's green at the foot.</summary>
     public static GameObject Screen(World world, string name)
@@ -27,9 +29,9 @@ public static class MenuLook
         UiFactory.Cover(canvas, "Backdrop", Palette.Navy);
         var glow = UiFactory.Panel(canvas, "Glow", UiFactory.Top, new Vector2(0, 200), new Vector2(1500, 900), new Rgba(63, 143, 220, 60), 1f);
         glow.RaycastTarget = false;
-        var ground = UiFactory.Panel(canvas, "Ground", UiFactory.Bottom, new Vector2(0, 260), new Vector2(1700, 700), Palette.Grass, 1f);
+        var ground = UiFactory.Panel(canvas, "Ground", UiFactory.Bottom, new Vector2(0, 260), new Vector2(1700, 700), Grass, 1f);
         ground.RaycastTarget = false;
-        var pitch = UiFactory.Panel(canvas, "Pitch", UiFactory.Bottom, new Vector2(0, 40), new Vector2(220, 420), Palette.Pitch.WithAlpha(200), 0.2f);
+        var pitch = UiFactory.Panel(canvas, "Pitch", UiFactory.Bottom, new Vector2(0, 40), new Vector2(220, 420), Pitch.WithAlpha(200), 0.2f);
         pitch.RaycastTarget = false;
         return canvas;
     }
