@@ -1,4 +1,4 @@
-namespace HandCricket.Game.Content;
+namespace HandCricket.Game.Animation;
 
 /// <summary>How a pose track moves into a key: a swing speeds up into the hit and slows into its finish.</summary>
 public enum PoseEase

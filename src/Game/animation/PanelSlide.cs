@@ -1,7 +1,7 @@
 using System.Numerics;
 using HandCricket.Engine;
 
-namespace HandCricket.Game.Content;
+namespace HandCricket.Game.Animation;
 
 /// <summary>Slides a UI panel between a hidden and a shown position on "MoveDown" and "MoveUp", easing out.</summary>
 public sealed class PanelSlide : AnimatorController

@@ -1,7 +1,7 @@
 using System.Numerics;
 using HandCricket.Engine;
 
-namespace HandCricket.Game.Content;
+namespace HandCricket.Game.Animation;
 
 /// <summary>
 /// One driven part of a cricketer and the placement the builder gave it. Clips write offsets from that rest

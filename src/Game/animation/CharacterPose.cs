@@ -1,4 +1,4 @@
-namespace HandCricket.Game.Content;
+namespace HandCricket.Game.Animation;
 
 /// <summary>
 /// Every joint a cricketer's clips drive, as angles in degrees (and a small body offset in units), with the

@@ -1,4 +1,4 @@
-namespace HandCricket.Game.Content;
+namespace HandCricket.Game.Animation;
 
 /// <summary>Keyed poses blended in time; made once when the clips are made and sampled every frame.</summary>
 public sealed class PoseTrack

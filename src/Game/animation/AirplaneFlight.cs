@@ -1,7 +1,7 @@
 using System.Numerics;
 using HandCricket.Engine;
 
-namespace HandCricket.Game.Content;
+namespace HandCricket.Game.Animation;
 
 /// <summary>
 /// Flies the airplane prop across the sky from left to right and round again, bobbing gently. The animator's

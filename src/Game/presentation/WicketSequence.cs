@@ -2,7 +2,7 @@ using System.Numerics;
 using HandCricket.Engine;
 using HandCricket.Game.Presentation;
 
-namespace HandCricket.Game.Content;
+namespace HandCricket.Game.Presentation;
 
 /// <summary>
 /// The wicket sequence: the ball comes down the pitch, beats the bat and crashes into the stumps, whose trigger

@@ -2,7 +2,7 @@ using System.Numerics;
 using HandCricket.Engine;
 using HandCricket.Game.Presentation;
 
-namespace HandCricket.Game.Content;
+namespace HandCricket.Game.Presentation;
 
 /// <summary>
 /// The boundary sequence: the ball comes down the pitch, bounces, is struck by the batter and sails away over

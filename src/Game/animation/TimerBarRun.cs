@@ -1,6 +1,6 @@
 using HandCricket.Engine;
 
-namespace HandCricket.Game.Content;
+namespace HandCricket.Game.Animation;
 
 /// <summary>Runs the user's timer bar down from full to empty over the time limit; "Reset" fills it again.</summary>
 public sealed class TimerBarRun : AnimatorController

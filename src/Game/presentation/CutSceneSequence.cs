@@ -2,7 +2,7 @@ using System.Numerics;
 using HandCricket.Engine;
 using HandCricket.Game.Presentation;
 
-namespace HandCricket.Game.Content;
+namespace HandCricket.Game.Presentation;
 
 /// <summary>
 /// Base of the cut-scene sequences: each showing starts from time 0 with the ball in play and the match's own

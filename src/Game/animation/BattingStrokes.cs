@@ -1,4 +1,4 @@
-namespace HandCricket.Game.Content;
+namespace HandCricket.Game.Animation;
 
 /// <summary>
 /// The batting stroke for each number: the more runs, the higher the backlift and the longer the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using HandCricket.Engine;
 
-namespace HandCricket.Game.Content;
+namespace HandCricket.Game.Presentation;
 
 /// <summary>Points the cut-scene camera: placed at a position and turned to look at a point, every frame of a sequence.</summary>
 public static class SequenceCamera

@@ -1,4 +1,4 @@
-namespace HandCricket.Game.Content;
+namespace HandCricket.Game.Animation;
 
 /// <summary>
 /// The delivery for each number, bowled on the spot: a couple of strides, a bound, the arm over and a

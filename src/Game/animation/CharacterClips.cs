@@ -1,6 +1,6 @@
 using HandCricket.Engine;
 
-namespace HandCricket.Game.Content;
+namespace HandCricket.Game.Animation;
 
 /// <summary>
 /// A cricketer's clips: an idle loop, a stroke or delivery per number ("Move0" to "Move6") that returns to
@@ -33,15 +33,13 @@ public static class CharacterClips
     /// <summary>Seconds of the gesture for <paramref name="runs"/>: bigger shots take a little longer.</summary>
     public static float MoveLength(int runs) => 1f + Math.Clamp(runs, 0, 6) / 12f;
 
-    /// <summary>A new controller for one figure; the idle clip plays first.</summary>
-    public static ClipController Create()
+    /// <summary>A new controller for the figure whose joints are <paramref name="rig"/>; the idle clip plays first.</summary>
+    public static ClipController Create(CharacterRig rig)
     {
-        var rig = new CharacterRig();
         var clips = new AnimationClip[MoveNames.Length + 3];
         clips[0] = new DelegateClip(Idle, IdleLength, loop: true, (a, t) =>
         {
-            var r = rig.Bind(a);
-            r.Apply(IdlePose(r.HoldsBat, (float)t), a.World.Time.GameTime);
+            rig.Apply(IdlePose(rig.HoldsBat, (float)t), a.World.Time.GameTime);
         });
 
         for (var runs = 0; runs < MoveNames.Length; runs++)
@@ -51,16 +49,14 @@ public static class CharacterClips
             var delivery = BowlingDeliveries.For(runs, length);
             clips[runs + 1] = new DelegateClip(MoveNames[runs], length, loop: false, (a, t) =>
             {
-                var r = rig.Bind(a);
-                r.Apply((r.HoldsBat ? stroke : delivery).Sample(t), a.World.Time.GameTime);
+                    rig.Apply((rig.HoldsBat ? stroke : delivery).Sample(t), a.World.Time.GameTime);
             })
             { Next = Idle };
         }
 
         clips[^2] = new DelegateClip(Win, WinLength, loop: false, (a, t) =>
         {
-            var r = rig.Bind(a);
-            r.Apply(WinPose(r.HoldsBat, (float)t), a.World.Time.GameTime);
+            rig.Apply(WinPose(rig.HoldsBat, (float)t), a.World.Time.GameTime);
         })
         { Next = Idle };
 
@@ -68,8 +64,7 @@ public static class CharacterClips
         var slumpWithBall = Slump(CharacterStances.Bowling);
         clips[^1] = new DelegateClip(Lose, LoseLength, loop: false, (a, t) =>
         {
-            var r = rig.Bind(a);
-            r.Apply((r.HoldsBat ? slumpWithBat : slumpWithBall).Sample(t), a.World.Time.GameTime);
+            rig.Apply((rig.HoldsBat ? slumpWithBat : slumpWithBall).Sample(t), a.World.Time.GameTime);
         });
 
         return new ClipController(clips);

@@ -1,6 +1,6 @@
 using HandCricket.Engine;
 
-namespace HandCricket.Game.Content;
+namespace HandCricket.Game.Animation;
 
 /// <summary>
 /// Sweeps a needle slider across its six slots in one of three patterns, chosen by the triggers "Move1",

@@ -1,4 +1,4 @@
-namespace HandCricket.Game.Content;
+namespace HandCricket.Game.Animation;
 
 /// <summary>The resting poses every clip starts from and returns to, so that clips hand over without a jump.</summary>
 public static class CharacterStances

@@ -1,7 +1,7 @@
 using System.Numerics;
 using HandCricket.Engine;
 
-namespace HandCricket.Game.Content;
+namespace HandCricket.Game.Animation;
 
 /// <summary>Breathes an element's scale between 1 and a peak, to draw the eye to it.</summary>
 public sealed class ScalePulse : AnimatorController

@@ -1,7 +1,7 @@
 using System.Numerics;
 using HandCricket.Engine;
 
-namespace HandCricket.Game.Content;
+namespace HandCricket.Game.Animation;
 
 /// <summary>The stumps' animation: "Stump" knocks them back and sends the bails flying; "Reset" stands them up again.</summary>
 public sealed class StumpsFall : AnimatorController
