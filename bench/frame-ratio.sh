@@ -10,7 +10,7 @@ cd "$(dirname "$0")/.."
 rounds=${1:-7}
 frames=${2:-600}
 out=$(mktemp -d)
-trap 'kill "$xvfb" 2>/dev/null || true; rm -rf "$out"' EXIT
+trap 'kill "$xvfb" 2>/dev/null && wait "$xvfb" 2>/dev/null; rm -rf "$out"' EXIT
 
 dotnet build -c Release src/Desktop -v quiet -nologo >/dev/null
 dotnet build -c Release bench/RaylibReference -v quiet -nologo >/dev/null
