@@ -31,7 +31,11 @@ internal sealed class FrameStats
         culled += drawn.Culled;
     }
 
-    public string ToJson(double startupMs, double peakWorkingSetMb)
+    /// <summary>
+    /// The report: frame-time percentiles, start-up, peak memory, how long the pictures took to load before the first
+    /// frame, and the asset time of the worst frame of the whole run (warm-up included) with the count of frames that had any.
+    /// </summary>
+    public string ToJson(double startupMs, double peakWorkingSetMb, double preloadMs, AssetWorkMeter assets)
     {
         var sorted = samples.AsSpan(0, count).ToArray();
         Array.Sort(sorted);
@@ -45,7 +49,7 @@ internal sealed class FrameStats
         var frames = Math.Max(count, 1);
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"frames\":{count},\"meanMs\":{mean:0.###},\"p50Ms\":{Percentile(sorted, 0.50):0.###},\"p95Ms\":{Percentile(sorted, 0.95):0.###},\"p99Ms\":{Percentile(sorted, 0.99):0.###},\"startupMs\":{startupMs:0.#},\"peakWorkingSetMb\":{peakWorkingSetMb:0.#},\"draws\":{draws / (double)frames:0.#},\"shaderSwitches\":{shaderSwitches / (double)frames:0.#},\"textureBinds\":{textureBinds / (double)frames:0.#},\"triangles\":{triangles / (double)frames:0},\"culled\":{culled / (double)frames:0.#}}}");
+            $"{{\"frames\":{count},\"meanMs\":{mean:0.###},\"p50Ms\":{Percentile(sorted, 0.50):0.###},\"p95Ms\":{Percentile(sorted, 0.95):0.###},\"p99Ms\":{Percentile(sorted, 0.99):0.###},\"startupMs\":{startupMs:0.#},\"peakWorkingSetMb\":{peakWorkingSetMb:0.#},\"preloadMs\":{preloadMs:0.#},\"assetMaxMs\":{assets.MaxFrameMs:0.###},\"assetFrames\":{assets.FramesWithWork},\"draws\":{draws / (double)frames:0.#},\"shaderSwitches\":{shaderSwitches / (double)frames:0.#},\"textureBinds\":{textureBinds / (double)frames:0.#},\"triangles\":{triangles / (double)frames:0},\"culled\":{culled / (double)frames:0.#}}}");
     }
 
     /// <summary>Nearest-rank percentile of sorted samples.</summary>

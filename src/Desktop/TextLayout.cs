@@ -14,6 +14,7 @@ internal sealed unsafe class TextLayout
         Source = source;
         Lines = lines;
         BaseWidths = baseWidths;
+        WidestBaseWidth = baseWidths.Length == 0 ? 0 : baseWidths.Max();
     }
 
     /// <summary>The content this layout was made from (compared by reference).</summary>
@@ -23,6 +24,8 @@ internal sealed unsafe class TextLayout
 
     /// <summary>Width of each line at the font's base size with no extra spacing; widths scale with the size.</summary>
     public float[] BaseWidths { get; }
+
+    public float WidestBaseWidth { get; }
 
     public static TextLayout Build(string content, Font font)
     {

@@ -11,7 +11,6 @@ namespace HandCricket.Desktop;
 internal sealed unsafe class TextRenderer : IDisposable
 {
     private const int BaseSize = 96;
-    private const float LineSpacing = 1.15f;
     private const long SweepEveryFrames = 600;
 
     // ASCII, Latin-1 and the few typographic signs a game's texts tend to use.
@@ -65,27 +64,37 @@ internal sealed unsafe class TextRenderer : IDisposable
         }
     }
 
-    /// <summary>Draws a text centred vertically in <paramref name="rect"/> (window pixels) at <paramref name="pixelSize"/>.</summary>
-    public void Draw(Text text, UiRectangle rect, float pixelSize, Color color, Color shadow)
+    /// <summary>
+    /// Draws a text centred vertically in <paramref name="rect"/> (window pixels); <paramref name="scale"/> is
+    /// window pixels per reference pixel. A best-fit text shrinks to the rectangle.
+    /// </summary>
+    public void Draw(Text text, UiRectangle rect, float scale, Color color, Color shadow)
     {
-        if (pixelSize < 1 || text.Content.Length == 0)
+        if (text.Content.Length == 0)
         {
             return;
         }
 
         var layout = LayoutOf(text);
-        var scale = pixelSize / Font.BaseSize;
-        var step = pixelSize * LineSpacing;
         var lines = layout.Lines;
+        var pixelSize = TextFit.Size(text, rect.Width, rect.Height, scale, layout.WidestBaseWidth / Font.BaseSize, lines.Length);
+        if (pixelSize < 1)
+        {
+            return;
+        }
+
+        var glyphScale = pixelSize / Font.BaseSize;
+        var step = pixelSize * TextFit.LineSpacing;
+        var pad = text.Padding.X * scale;
         var y = rect.Y + (rect.Height - (pixelSize + step * (lines.Length - 1))) / 2;
         var shadowOffset = MathF.Max(1, MathF.Round(pixelSize * 0.05f));
         for (var i = 0; i < lines.Length; i++, y += step)
         {
-            var width = layout.BaseWidths[i] * scale;
+            var width = layout.BaseWidths[i] * glyphScale;
             var x = text.Align switch
             {
-                TextAlign.Left => rect.X,
-                TextAlign.Right => rect.X + rect.Width - width,
+                TextAlign.Left => rect.X + pad,
+                TextAlign.Right => rect.X + rect.Width - pad - width,
                 _ => rect.X + (rect.Width - width) / 2,
             };
 

@@ -95,7 +95,7 @@ internal sealed class UiRenderer : IDisposable
         {
             var t = label!;
             var shadow = t.ShadowColor.A > 0 ? RaylibColors.From(t.ShadowColor.Multiply(tint)) : default;
-            text.Draw(t, box, t.FontSize * canvasScale * rect.CumulativeScale, RaylibColors.From(t.Color.Multiply(tint)), shadow);
+            text.Draw(t, box, canvasScale * rect.CumulativeScale, RaylibColors.From(t.Color.Multiply(tint)), shadow);
         }
     }
 

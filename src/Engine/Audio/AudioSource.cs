@@ -24,7 +24,7 @@ public sealed class AudioSource : Component
         get => volume;
         set
         {
-            volume = Math.Clamp(value, 0f, 1f);
+            volume = AudioLevel.Clamp(value);
             if (Awoken)
             {
                 World.Audio.SetVolume(this, volume);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HandCricket.Engine;
+using HandCricket.Game.Animation;
 using HandCricket.Game.Content;
 using HandCricket.Game.Hud;
 
@@ -26,6 +27,8 @@ public static class HudBuilder
         var banner = UiFactory.Canvas(world, "ResultCanvas", sortOrder: 5);
         var result = UiFactory.Label(banner, "ResultText", string.Empty, 150, UiFactory.TopLeft, new Vector2(10, 560), new Vector2(1060, 240), Palette.Gold);
         result.ShadowColor = new Rgba(0, 0, 0, 200);
+        result.Font = FontFace.Display;
+        result.Padding = new Vector2(40, 20);
         hud.ResultText = result.GameObject;
 
         var canvas = UiFactory.Canvas(world, "Canvas", sortOrder: 1);
@@ -46,6 +49,10 @@ public static class HudBuilder
         pill.OutlineColor = Palette.Gold;
         pill.RaycastTarget = false;
         announcement.ShadowColor = new Rgba(0, 0, 0, 220);
+        announcement.Font = FontFace.Display;
+
+        // The pill's rounded ends are 66 wide; the text keeps clear of them with room to spare.
+        announcement.Padding = new Vector2(90, 30);
         hud.AnnuncementText = announcement;
         var picture = UiFactory.Panel(canvas, "AnnouncerImage", UiFactory.TopLeft, new Vector2(190, 470), new Vector2(700, 330), Rgba.White);
         picture.RaycastTarget = false;
@@ -89,6 +96,8 @@ public static class HudBuilder
         box.RaycastTarget = false;
         UiFactory.Label(box.GameObject, name + "Title", title, 40, UiFactory.Top, new Vector2(0, 14), new Vector2(280, 50), Palette.Gold);
         var text = UiFactory.Label(box.GameObject, name + "Value", value, 100, UiFactory.Top, new Vector2(0, 62), new Vector2(280, 110));
+        text.Font = FontFace.Display;
+        text.Padding = new Vector2(16, 0);
         return (box.GameObject, text);
     }
 
@@ -105,7 +114,10 @@ public static class HudBuilder
         tag.OutlineWidth = 5;
         tag.OutlineColor = accent;
         UiFactory.Label(tag.GameObject, name + "Who", who, 44, UiFactory.Top, new Vector2(0, 8), new Vector2(360, 50), accent);
-        return UiFactory.Label(tag.GameObject, name + "Text", string.Empty, 54, UiFactory.Top, new Vector2(0, 58), new Vector2(360, 64));
+        var role = UiFactory.Label(tag.GameObject, name + "Text", string.Empty, 60, UiFactory.Top, new Vector2(0, 58), new Vector2(360, 64));
+        role.Font = FontFace.Display;
+        role.Padding = new Vector2(20, 0);
+        return role;
     }
 
     private static void BuildNeedles(HudManager hud, GameObject panel, bool opponentHasNeedle)
@@ -122,7 +134,9 @@ public static class HudBuilder
         {
             var slot = UiFactory.Panel(b, "Slot" + (i + 1), UiFactory.TopLeft, new Vector2(140 + i * 143.33f + 4, 110), new Vector2(135, 150), SlotColours[i], 0.25f);
             slot.RaycastTarget = false;
-            numbers[i] = UiFactory.Label(slot.GameObject, "SlotNumber" + (i + 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 86, UiFactory.Middle, Vector2.Zero, new Vector2(135, 150));
+            numbers[i] = UiFactory.Label(slot.GameObject, "SlotNumber" + (i + 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 96, UiFactory.Middle, Vector2.Zero, new Vector2(135, 150));
+            numbers[i].Font = FontFace.Display;
+            numbers[i].Padding = new Vector2(12, 8);
         }
 
         hud.SliderNumbers = numbers;
@@ -166,7 +180,8 @@ public static class HudBuilder
         slide.Controller = new PanelSlide(m.GetComponent<UiRect>()!, new Vector2(0, -900), new Vector2(0, 560));
         hud.PauseDropDownMenu = m;
 
-        var heading = UiFactory.Label(canvas, "PauseHeading", "PAUSED", 130, UiFactory.TopLeft, new Vector2(40, 300), new Vector2(1000, 200), Palette.Gold);
+        var heading = UiFactory.Label(canvas, "PauseHeading", "PAUSED", 150, UiFactory.TopLeft, new Vector2(40, 300), new Vector2(1000, 200), Palette.Gold);
+        heading.Font = FontFace.Display;
         hud.PauseHeading = heading.GameObject;
 
         hud.PauseSprite = IconFactory.Pause(world);

@@ -28,11 +28,12 @@ public static class StadiumBuilder
     public const float BoundaryRadius = 32f;
     public const int RopeSegments = 48;
 
-    public static void Build(World world)
+    /// <summary>Builds the ground; returns the stumps at the batting end.</summary>
+    public static GameObject Build(World world)
     {
         var root = world.CreateObject("Stadium");
         StadiumSurroundings.BuildSun(world, root);
-        StadiumGround.BuildStumps(world, root);
+        var nearStumps = StadiumGround.BuildStumps(world, root);
         foreach (var batch in StaticMeshes(world))
         {
             var o = world.CreateObject("Static." + batch.Material.Name, root);
@@ -40,6 +41,8 @@ public static class StadiumBuilder
             r.Material = batch.Material;
             r.Mesh = batch.Mesh;
         }
+
+        return nearStumps;
     }
 
     /// <summary>The ground's static parts, merged by material; made the first time a world asks.</summary>

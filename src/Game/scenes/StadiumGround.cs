@@ -30,33 +30,11 @@ internal static class StadiumGround
         SightScreen(world, batch, MathF.PI);
     }
 
-    /// <summary>The two sets of stumps, objects of their own: the wicket knocks the near set over.</summary>
-    public static void BuildStumps(World world, GameObject root)
+    /// <summary>The two sets of stumps, objects of their own: the wicket knocks the near set over. Returns the near set.</summary>
+    public static GameObject BuildStumps(World world, GameObject root)
     {
-        Stumps(world, root, "StumpsFar", StadiumBuilder.FarStumpsZ);
-        Stumps(world, root, "StumpsNear", StadiumBuilder.NearStumpsZ);
-    }
-
-    private static void Stumps(World world, GameObject root, string name, float z)
-    {
-        var set = world.CreateObject(name, root);
-        set.Transform.LocalPosition = new Vector3(0, 0, z);
-        var wood = StadiumMaterials.Solid(world, "stump", StadiumPalette.Stump);
-        var bail = StadiumMaterials.Solid(world, "bail", StadiumPalette.Bail);
-
-        // A little thicker than life so that they read from the far end.
-        for (var i = -1; i <= 1; i++)
-        {
-            StadiumBuilder.Part(world, "Stump", PrimitiveShape.Cylinder, wood, set,
-                new Vector3(i * 0.11f, 0.355f, 0), new Vector3(0.065f, 0.71f, 0.065f), Quaternion.Identity);
-        }
-
-        var lying = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
-        for (var side = -1; side <= 1; side += 2)
-        {
-            StadiumBuilder.Part(world, "Bail", PrimitiveShape.Cylinder, bail, set,
-                new Vector3(side * 0.055f, 0.725f, 0), new Vector3(0.035f, 0.12f, 0.035f), lying);
-        }
+        StumpsBuilder.Build(world, root, "StumpsFar", new Vector3(0, 0, StadiumBuilder.FarStumpsZ));
+        return StumpsBuilder.Build(world, root, "StumpsNear", new Vector3(0, 0, StadiumBuilder.NearStumpsZ)).Root;
     }
 
     private static void Rope(World world, MeshBatch batch)

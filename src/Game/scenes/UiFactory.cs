@@ -15,6 +15,9 @@ public static class UiFactory
     public static readonly Vector2 BottomLeft = new(0, 1);
     public static readonly Vector2 BottomRight = new(1, 1);
 
+    /// <summary>How far a label may shrink to fit, as a share of its set size.</summary>
+    public const float MinFontShare = 0.5f;
+
     public static GameObject Canvas(World world, string name, int sortOrder = 0)
     {
         var o = world.CreateObject(name);
@@ -58,18 +61,24 @@ public static class UiFactory
         return image;
     }
 
+    /// <summary>
+    /// A text that shrinks to its box when its content is too long for it, down to half its size; longer texts
+    /// than that need a larger box.
+    /// </summary>
     public static Text Label(GameObject parent, string name, string content, float fontSize, Vector2 anchor, Vector2 position, Vector2 size, Rgba? color = null)
     {
         var o = Group(parent, name, anchor, position, size);
         var text = o.AddComponent<Text>();
         text.Content = content;
         text.FontSize = fontSize;
+        text.BestFit = true;
+        text.MinFontSize = fontSize * MinFontShare;
         text.Color = color ?? Palette.White;
         text.ShadowColor = Palette.Shadow;
         return text;
     }
 
-    /// <summary>A rounded button with a caption; the caption is the button's first child.</summary>
+    /// <summary>A rounded button with a caption in the display face, fitted inside its rounded ends; the caption is the button's first child.</summary>
     public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Rgba color, Action onClick)
     {
         var image = Panel(parent, name, anchor, position, size, color, 0.45f);
@@ -77,8 +86,12 @@ public static class UiFactory
         image.OutlineColor = new Rgba(255, 255, 255, 200);
         var button = image.GameObject.AddComponent<Button>();
         button.AddListener(onClick);
-        var label = Label(image.GameObject, name + "Label", caption, size.Y * 0.45f, Middle, Vector2.Zero, size);
+        var label = Label(image.GameObject, name + "Label", caption, size.Y * 0.5f, Middle, Vector2.Zero, size);
         label.GameObject.GetComponent<UiRect>()!.Fill();
+        label.Font = FontFace.Display;
+
+        // The rounded ends take a quarter of the height on each side; the caption keeps clear of them.
+        label.Padding = new Vector2(size.Y * 0.3f, size.Y * 0.12f);
         return button;
     }
 }
