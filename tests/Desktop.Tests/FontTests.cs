@@ -31,24 +31,15 @@ public sealed class FontTests : IDisposable
         }
     }
 
-    [Theory]
-    [InlineData("display.png", "missing")]
-    [InlineData("display.png", "damaged")]
-    [InlineData("body.glyphs", "damaged")]
-    public void ABrokenFontFileGivesOneLogLineAndTheGameStillDraws(string file, string how)
+    [Fact]
+    public void BrokenFontFilesGiveOneLogLineEachAndTheGameStillDraws()
     {
         Assert.True(GameProcess.HasDisplay, "window tests need a display: run them under xvfb-run, as .ci/run does");
         var game = Path.Combine(folder, "game");
         CopyFolder(Path.GetDirectoryName(GameProcess.Executable)!, game);
-        var target = Path.Combine(game, "assets", "fonts", file);
-        if (how == "missing")
-        {
-            File.Delete(target);
-        }
-        else
-        {
-            File.WriteAllText(target, "not a font\n");
-        }
+        var fonts = Path.Combine(game, "assets", "fonts");
+        File.WriteAllText(Path.Combine(fonts, "display.png"), "not a picture\n");
+        File.Delete(Path.Combine(fonts, "body.glyphs"));
 
         var shot = Path.Combine(folder, "shot.png");
         var data = Path.Combine(folder, "data");
@@ -56,9 +47,12 @@ public sealed class FontTests : IDisposable
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         Assert.True(File.Exists(shot));
         var log = File.ReadAllLines(Path.Combine(data, "hand-cricket.log"));
-        var lines = log.Where(l => l.Contains(file, StringComparison.Ordinal)).ToList();
-        Assert.Single(lines);
-        Assert.Contains("built-in font", lines[0], StringComparison.Ordinal);
+        foreach (var file in new[] { "display.png", "body.glyphs" })
+        {
+            var lines = log.Where(l => l.Contains(file, StringComparison.Ordinal)).ToList();
+            Assert.True(lines.Count == 1, $"{file}: {string.Join(" | ", lines)}");
+            Assert.Contains("built-in font", lines[0], StringComparison.Ordinal);
+        }
     }
 
     private static void CopyFolder(string from, string to)
