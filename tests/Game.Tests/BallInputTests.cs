@@ -1,5 +1,5 @@
 using HandCricket.Engine;
-using HandCricket.Game.Content;
+using HandCricket.Game.Animation;
 using HandCricket.Game.Match;
 
 namespace HandCricket.Game.Tests;

@@ -19,8 +19,9 @@ public sealed class StadiumTests
         var pitchEnds = (Low: StadiumBuilder.PitchZ - StadiumBuilder.PitchLength / 2, High: StadiumBuilder.PitchZ + StadiumBuilder.PitchLength / 2);
         foreach (var set in new[] { far, near })
         {
-            var stumps = Children(set, "Stump");
-            var bails = Children(set, "Bail");
+            // Each stump and bail is a pivot holding its shape, so the wicket can knock them over.
+            var stumps = Named(set, "Stump");
+            var bails = Named(set, "Bail");
             Assert.Equal(3, stumps.Count);
             Assert.Equal(2, bails.Count);
             Assert.Equal(5, set.ChildCount);
@@ -30,7 +31,7 @@ public sealed class StadiumTests
             var top = 0f;
             foreach (var stump in stumps)
             {
-                var (low, high) = HeightRange(stump);
+                var (low, high) = HeightRange(stump.GetChild(0));
                 Assert.InRange(low, -0.01f, 0.01f);
                 Assert.InRange(high, 0.65f, 0.8f);
                 Assert.InRange(MathF.Abs(stump.Transform.Position.X), 0, 0.15f);
@@ -41,7 +42,7 @@ public sealed class StadiumTests
             Assert.Equal(3, stumps.Select(s => MathF.Round(s.Transform.Position.X, 3)).Distinct().Count());
             foreach (var bail in bails)
             {
-                var (low, high) = HeightRange(bail);
+                var (low, high) = HeightRange(bail.GetChild(0));
                 Assert.InRange(low, top - 0.03f, top + 0.01f);
                 Assert.True(high - low < 0.06f, "a bail lies across the stumps");
             }
@@ -144,7 +145,7 @@ public sealed class StadiumTests
     }
 
     private static World NewWorld() =>
-        new(new WorldOptions { Scenes = new SceneCatalog(new SceneDefinition(Scene, StadiumBuilder.Build)) });
+        new(new WorldOptions { Scenes = new SceneCatalog(new SceneDefinition(Scene, w => StadiumBuilder.Build(w))) });
 
     private static World Built()
     {
@@ -156,6 +157,9 @@ public sealed class StadiumTests
     private static List<MeshRenderer> LiveRenderers(World world) => world.Renderers.Where(r => !r.IsDestroyed).ToList();
 
     private static HashSet<Material> Materials(World world) => LiveRenderers(world).Select(r => r.Material!).ToHashSet();
+
+    private static List<GameObject> Named(GameObject parent, string prefix) =>
+        Enumerable.Range(0, parent.ChildCount).Select(parent.GetChild).Where(c => c.Name.StartsWith(prefix, StringComparison.Ordinal)).ToList();
 
     private static List<GameObject> Children(GameObject parent, string name)
     {

@@ -27,13 +27,15 @@ public static class StadiumBuilder
     public const float BoundaryRadius = 32f;
     public const int RopeSegments = 48;
 
-    public static void Build(World world)
+    /// <summary>Builds the ground; returns the stumps at the batting end.</summary>
+    public static GameObject Build(World world)
     {
         var root = world.CreateObject("Stadium");
         StadiumSurroundings.BuildSky(world, root);
-        StadiumGround.Build(world, root);
+        var nearStumps = StadiumGround.Build(world, root);
         StadiumStands.Build(world, root);
         StadiumSurroundings.BuildTrees(world, root);
+        return nearStumps;
     }
 
     internal static GameObject Part(World world, string name, PrimitiveShape shape, Material material, GameObject parent)

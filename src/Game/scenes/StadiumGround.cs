@@ -11,7 +11,8 @@ internal static class StadiumGround
     private const int BoardSlots = 48;
     private const float SightScreenRadius = 35.8f;
 
-    public static void Build(World world, GameObject root)
+    /// <summary>Builds the playing area; returns the stumps at the batting end, which the wicket sequence stands in for.</summary>
+    public static GameObject Build(World world, GameObject root)
     {
         var ground = world.CreateObject("Ground", root);
         StadiumBuilder.Part(world, "Land", PrimitiveShape.Plane, StadiumMaterials.Solid(world, "land", StadiumPalette.Apron), ground,
@@ -21,34 +22,13 @@ internal static class StadiumGround
         StadiumBuilder.Part(world, "Pitch", PrimitiveShape.Plane, StadiumMaterials.Painted(world, "pitch", StadiumTextures.Pitch(world)), ground,
             StadiumBuilder.Centre with { Y = 0.01f }, new Vector3(StadiumBuilder.PitchWidth, 1, StadiumBuilder.PitchLength), Quaternion.Identity);
 
-        Stumps(world, root, "StumpsFar", StadiumBuilder.FarStumpsZ);
-        Stumps(world, root, "StumpsNear", StadiumBuilder.NearStumpsZ);
+        StumpsBuilder.Build(world, root, "StumpsFar", new Vector3(0, 0, StadiumBuilder.FarStumpsZ));
+        var near = StumpsBuilder.Build(world, root, "StumpsNear", new Vector3(0, 0, StadiumBuilder.NearStumpsZ)).Root;
         Rope(world, root);
         Boards(world, root);
         SightScreen(world, root, "SightScreenFar", 0);
         SightScreen(world, root, "SightScreenNear", MathF.PI);
-    }
-
-    private static void Stumps(World world, GameObject root, string name, float z)
-    {
-        var set = world.CreateObject(name, root);
-        set.Transform.LocalPosition = new Vector3(0, 0, z);
-        var wood = StadiumMaterials.Solid(world, "stump", StadiumPalette.Stump);
-        var bail = StadiumMaterials.Solid(world, "bail", StadiumPalette.Bail);
-
-        // A little thicker than life so that they read from the far end.
-        for (var i = -1; i <= 1; i++)
-        {
-            StadiumBuilder.Part(world, "Stump", PrimitiveShape.Cylinder, wood, set,
-                new Vector3(i * 0.11f, 0.355f, 0), new Vector3(0.065f, 0.71f, 0.065f), Quaternion.Identity);
-        }
-
-        var lying = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
-        for (var side = -1; side <= 1; side += 2)
-        {
-            StadiumBuilder.Part(world, "Bail", PrimitiveShape.Cylinder, bail, set,
-                new Vector3(side * 0.055f, 0.725f, 0), new Vector3(0.035f, 0.12f, 0.035f), lying);
-        }
+        return near;
     }
 
     private static void Rope(World world, GameObject root)
