@@ -110,7 +110,7 @@ public sealed class MatchIntroTests
     public void TheGameStartsAtBuildPositionZeroAndReachesTheMatchThroughPlayAndTheToss()
     {
         var m = new MatchHarness(scene: HandCricketGame.BootScene);
-        m.Host.RunUntil(() => m.World.Scenes.ActiveSceneName == HandCricketGame.MenusScene, 5, "start-up scene moves on to the menus");
+        m.Host.RunUntil(() => m.World.Scenes.ActiveSceneName == HandCricketGame.MenusScene, MatchHarness.Frames(1.5), "start-up scene moves on to the menus after the ad controller's wait");
         var game = new MenuDriver(m).ToMatch();
         Assert.Same(game, GameManager.Instance);
     }

@@ -74,7 +74,12 @@ public sealed class GameArt
             Array.Sort(files, StringComparer.Ordinal);
             foreach (var path in files)
             {
-                Texture(Path.GetRelativePath(FolderInUse, path).Replace('\\', '/'));
+                // The font atlases carry their own mipmaps; the text renderer loads them.
+                var file = Path.GetRelativePath(FolderInUse, path).Replace('\\', '/');
+                if (!file.StartsWith("fonts/", StringComparison.Ordinal))
+                {
+                    Texture(file);
+                }
             }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
