@@ -12,7 +12,7 @@ public sealed class GameArtTests : IDisposable
         { "missing", Array.Empty<byte>() },
         { "empty", [] },
         { "text", "not a picture"u8.ToArray() },
-        { "cut short", [.. File.ReadAllBytes(Path.Combine(GameArt.Folder, IconFactory.BallFile)).Take(300)] },
+        { "cut short", [.. File.ReadAllBytes(Path.Combine(GameArt.Folder, StadiumTextures.GrassFile)).Take(2000)] },
         { "body garbled", Garbled(File.ReadAllBytes(Path.Combine(GameArt.Folder, IconFactory.BallFile))) },
     };
 
@@ -79,6 +79,7 @@ public sealed class GameArtTests : IDisposable
         Assert.Equal(LogLevel.Warning, line.Level);
         Assert.StartsWith($"Picture {IconFactory.BallFile} could not be read from {Path.Combine(scratch, IconFactory.BallFile)}: ", line.Message);
         Assert.EndsWith("; a magenta square stands in", line.Message);
+        Assert.All(line.Message, c => Assert.InRange(c, ' ', '~'));
     }
 
     [Fact]
