@@ -4,9 +4,9 @@ namespace HandCricket.Game.Content;
 public static class HouseAdArt
 {
     /// <summary>The games, by the file stem their catalogue entry names ("ads/STEM.png", "ads/STEM-icon.png").</summary>
-    public static readonly string[] Games = ["gully-bowler", "six-hitter", "spin-king", "wicket-dash"];
+    public static readonly string[] Games = ["gully_bowler", "six_hitter", "spin_king", "wicket_dash"];
 
     public static string PictureFile(string game) => $"ads/{game}.png";
 
-    public static string IconFile(string game) => $"ads/{game}-icon.png";
+    public static string IconFile(string game) => $"ads/{game}_icon.png";
 }
