@@ -72,7 +72,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void AdvertsNeverChangeTheMatchesAndWithoutFillNoneIsShown()
+    public void AdvertsNeverChangeTheMatchesAndWithoutFillOnlyTheCrossPromotionShows()
     {
         string[] Play(string name, string ads) => GameProcess.Run(new[] { "--headless", "--autoplay", "2", "--seed", "9", "--ads", ads, "--data-dir", Path.Combine(folder, name) })
             .Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -81,7 +81,8 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.Equal(filled.Where(l => !l.Contains("\"advert\":")), empty.Where(l => !l.Contains("\"advert\":")));
         Assert.Contains(filled, l => l.Contains("\"outcome\":\"closed\""));
-        Assert.All(empty.Where(l => l.Contains("\"advert\":")), l => Assert.Contains("\"outcome\":\"none\"", l));
+        Assert.All(empty.Where(l => l.Contains("\"advert\":") && !l.Contains("\"advert\":\"crosspromo\"")),
+            l => Assert.Contains("\"outcome\":\"none\"", l));
     }
 
     [Fact]
