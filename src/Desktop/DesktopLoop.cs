@@ -124,7 +124,7 @@ internal static class DesktopLoop
             }
             else if (i >= DesktopOptions.BenchmarkWarmUpFrames)
             {
-                stats.Add(ms);
+                stats.Add(ms, renderer.Counters);
             }
         }
 

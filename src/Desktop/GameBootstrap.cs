@@ -26,6 +26,7 @@ internal static class GameBootstrap
             Preferences = PreferenceStore.Open(Path.Combine(folder, ProfileFileName), log, writeFailureReported: session.DiskFull),
             Log = log,
             Audio = audio,
+            Ads = DesktopAds.Create(options, log),
             // Staged balls choose both numbers, so the opponent stops its own needle instead of drawing one.
             Match = options.ScriptedBalls is null ? new MatchSettings() : new MatchSettings(PlayerType.Opponent),
         });

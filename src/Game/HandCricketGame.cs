@@ -1,5 +1,6 @@
 using System.Reflection;
 using HandCricket.Engine;
+using HandCricket.Game.Ads;
 using HandCricket.Game.Match;
 using HandCricket.Game.Scenes;
 
@@ -52,6 +53,7 @@ public static class HandCricketGame
             Application = setup.Application ?? new ApplicationFacts { ProductName = ProductName, Version = Version },
         });
         GameConstant.Bind(world.Preferences);
+        AdConstants.Bind(world.Preferences, setup.Ads);
         return world;
     }
 
@@ -63,6 +65,12 @@ public static class HandCricketGame
         {
             field.SetValue(null, null);
         }
+
+        // The advertising's flags, events and queue are not components: they start again by hand.
+        AdConstants.Reset();
+        AdEvents.Reset();
+        AdController.ResetEvents();
+        MainThreadDispatcher.Reset();
     }
 
     // Every static field that holds a component (the managers' Instance fields) is found once, so a manager

@@ -53,21 +53,25 @@ public sealed class StadiumTests
     public void TheBoundaryRopeIsAClosedRingAtOneRadius()
     {
         var world = Built();
-        var segments = Children(world.FindObject("BoundaryRope")!, "RopeSegment");
+        var segments = StadiumBuilder.StaticMeshes(world)
+            .Where(b => b.Material.Name.StartsWith("stadium.rope.", StringComparison.Ordinal))
+            .SelectMany(b => b.Parts)
+            .OrderBy(p => MathF.Atan2(p.Transform.Translation.X - StadiumBuilder.Centre.X, StadiumBuilder.Centre.Z - p.Transform.Translation.Z))
+            .ToList();
         Assert.Equal(StadiumBuilder.RopeSegments, segments.Count);
 
         var centre = new Vector2(StadiumBuilder.Centre.X, StadiumBuilder.Centre.Z);
         var ends = new List<(Vector2 A, Vector2 B)>();
         foreach (var segment in segments)
         {
-            var p = segment.Transform.Position;
+            Assert.Equal(PrimitiveShape.Cylinder, segment.Shape);
+            var p = segment.Transform.Translation;
             Assert.Equal(StadiumBuilder.BoundaryRadius, Vector2.Distance(new Vector2(p.X, p.Z), centre), 2);
             Assert.InRange(p.Y, 0.05f, 0.3f);
 
             // A cylinder's ends are its local ±Y; both must lie on the ground line of the ring.
-            var m = segment.Transform.WorldMatrix;
-            var a = Vector3.Transform(new Vector3(0, -0.5f, 0), m);
-            var b = Vector3.Transform(new Vector3(0, 0.5f, 0), m);
+            var a = Vector3.Transform(new Vector3(0, -0.5f, 0), segment.Transform);
+            var b = Vector3.Transform(new Vector3(0, 0.5f, 0), segment.Transform);
             Assert.Equal(a.Y, b.Y, 3);
             ends.Add((new Vector2(a.X, a.Z), new Vector2(b.X, b.Z)));
         }
@@ -104,18 +108,19 @@ public sealed class StadiumTests
 
             renderers++;
             Assert.NotNull(r.Material);
-            if (r.Shape != PrimitiveShape.Plane)
-            {
-                continue;
-            }
-
-            // Planes are drawn from their front only: ground planes face up, every other one must face into the ground.
-            var normal = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, o.Transform.WorldMatrix));
-            var inward = StadiumBuilder.Centre - o.Transform.Position;
-            Assert.True(normal.Y > 0.99f || Vector3.Dot(normal, Vector3.Normalize(inward with { Y = 0 })) > 0.5f, $"{o.Name} faces away from the field");
         }
 
         Assert.Equal(renderers, world.Renderers.Count);
+        foreach (var batch in StadiumBuilder.StaticMeshes(world))
+        {
+            foreach (var part in batch.Parts.Where(p => p.Shape == PrimitiveShape.Plane))
+            {
+                // Planes are drawn from their front only: ground planes face up, every other one must face into the ground.
+                var normal = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, part.Transform));
+                var inward = StadiumBuilder.Centre - part.Transform.Translation;
+                Assert.True(normal.Y > 0.99f || Vector3.Dot(normal, Vector3.Normalize(inward with { Y = 0 })) > 0.5f, $"a {batch.Material.Name} plane faces away from the field");
+            }
+        }
         var sun = world.Light!;
         Assert.InRange(sun.Ambient, 0.4f, 0.6f);
         Assert.True(sun.Direction.Y < -0.5f, "the sun shines down");
@@ -135,10 +140,12 @@ public sealed class StadiumTests
         Assert.Equal(assets, world.Assets.Count);
         Assert.Equal(first.Count, second.Count);
         Assert.True(first.SetEquals(second), "a reload made new materials");
+        Assert.True(LiveRenderers(world).Where(r => r.Mesh is not null).All(r => StadiumBuilder.StaticMeshes(world).Any(b => b.Mesh == r.Mesh)), "a reload merged the ground again");
 
-        // A few hundred draws and a modest amount of painting keep the ground cheap to load and to draw.
-        Assert.InRange(LiveRenderers(world).Count, 150, 300);
-        Assert.True(world.LiveObjects < 360, $"{world.LiveObjects} objects");
+        // Hundreds of parts in a few dozen merged draws, and a modest amount of painting, keep the ground cheap.
+        Assert.True(StadiumBuilder.StaticMeshes(world).Sum(b => b.Parts.Count) > 200, "the ground lost its parts");
+        Assert.InRange(LiveRenderers(world).Count, 10, 60);
+        Assert.True(world.LiveObjects < 80, $"{world.LiveObjects} objects");
         var textures = second.Select(m => m.MainTexture).OfType<Texture>().Distinct().ToList();
         Assert.InRange(textures.Count, 8, 20);
         Assert.True(textures.Sum(t => t.Width * t.Height) < 1_000_000, "too many texels to paint");

@@ -17,6 +17,13 @@ public static class UniformTextures
         "Purple Panthers", "Sky Rockets", "Midnight Owls", "Maroon Mavericks",
     };
 
+    // The shirt colours of the painted kits, for the menus' plain swatches of them.
+    private static readonly Rgba[] Mains =
+    {
+        Rgba.Hex("#1f5fd1"), Rgba.Hex("#c8102e"), Rgba.Hex("#12935a"), Rgba.Hex("#ff7a1a"),
+        Rgba.Hex("#6a2c91"), Rgba.Hex("#38b6ff"), Rgba.Hex("#1e1e28"), Rgba.Hex("#7a1f3d"),
+    };
+
     private static readonly Rgba[] Trims =
     {
         Rgba.Hex("#ffd23f"), Rgba.Hex("#14284b"), Rgba.Hex("#f4f4f4"), Rgba.Hex("#0d4d57"),
@@ -32,6 +39,9 @@ public static class UniformTextures
     public static Texture Get(World world, int index) => GameArt.Load(world).Texture(Files[Wrap(index)]);
 
     public static string Name(int index) => Names[Wrap(index)];
+
+    /// <summary>The kit's shirt colour.</summary>
+    public static Rgba Main(int index) => Mains[Wrap(index)];
 
     /// <summary>The kit's contrast colour, worn on the trousers, sleeves and cap.</summary>
     public static Rgba Trim(int index) => Trims[Wrap(index)];

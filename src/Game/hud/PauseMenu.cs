@@ -1,5 +1,6 @@
 using System.Numerics;
 using HandCricket.Engine;
+using HandCricket.Game.Menus;
 using HandCricket.Game.Presentation;
 
 namespace HandCricket.Game.Hud;
@@ -45,12 +46,16 @@ public sealed class PauseMenu
         hud.InputBlockPanel.SetActive(false);
     }
 
-    // The hint screen belongs to the menu system; without it in the scene the entry only clicks.
-    public void Hint() => HudManager.Click();
+    public void Hint()
+    {
+        HudManager.Click();
+        MenuManager.Instance?.LoadMenu(MenuState.HINT_MENU);
+    }
 
     public void Reload()
     {
         HudManager.Click();
+        MenuManager.Instance?.DestroyMenuManager();
         SoundManager.Instance?.DestroySoundManager();
         hud.World.Scenes.LoadScene(HandCricketGame.MenusScene);
     }

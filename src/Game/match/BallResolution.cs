@@ -1,5 +1,6 @@
 using HandCricket.Engine;
 using HandCricket.Game.Hud;
+using HandCricket.Game.Menus;
 using HandCricket.Game.Presentation;
 
 namespace HandCricket.Game.Match;
@@ -162,7 +163,15 @@ public sealed class BallResolution
         yield return Traced(MatchTimeline.AnnouncementLength);
         rules.Trace("Continue");
         Hud.ResetInputs();
-        rules.ChangeBattingTurn();
+        // The target screen's OK changes the innings; without the menus it changes at once.
+        if (MenuManager.Instance is { } menus)
+        {
+            menus.LoadMenu(MenuState.TARGET_MENU);
+        }
+        else
+        {
+            rules.ChangeBattingTurn();
+        }
     }
 
     private void Report(int p, int o, int scoreBefore, bool isOut, bool lastBall)

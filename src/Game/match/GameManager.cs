@@ -1,6 +1,7 @@
 using HandCricket.Engine;
 using HandCricket.Game.Animation;
 using HandCricket.Game.Hud;
+using HandCricket.Game.Menus;
 using HandCricket.Game.Presentation;
 
 namespace HandCricket.Game.Match;
@@ -52,7 +53,16 @@ public sealed class GameManager : Component
         DebugMode = false;
     }
 
-    protected override void Start() => StartRoutine(ChangeGameState(GameState.START));
+    protected override void Start()
+    {
+        // After a Restart the loading screen is long gone; it is only there on the way in from the menus.
+        if (MenuManager.Instance is not null)
+        {
+            LoadingListener.Instance?.DestroyLoadingMenu();
+        }
+
+        StartRoutine(ChangeGameState(GameState.START));
+    }
 
     protected override void OnDestroy()
     {
@@ -113,7 +123,15 @@ public sealed class GameManager : Component
 
                 yield return Wait.ForSeconds(MatchTimeline.ResultToMenusSeconds);
                 gameState = state;
-                World.Scenes.LoadSceneAsync(HandCricketGame.MenusScene);
+                if (MenuManager.Instance is { } menus)
+                {
+                    menus.LoadMenu(state == GameState.LOST ? MenuState.LEVEL_LOST_MENU : MenuState.LEVEL_CLEAR_MENU);
+                }
+                else
+                {
+                    World.Scenes.LoadSceneAsync(HandCricketGame.MenusScene);
+                }
+
                 break;
 
             default:

@@ -138,6 +138,6 @@ public sealed class CutSceneManager : Component
         Ball_SIX.SetActive(false);
     }
 
-    // The menu system arrives with its own manager; until then the match always picks the opponent's kit itself.
-    private static bool MenuSystemPresent => false;
+    // With the menus present the opponent screen has already chosen and applied the opponent's kit.
+    private static bool MenuSystemPresent => Menus.MenuManager.Instance is not null;
 }
