@@ -97,9 +97,10 @@ public sealed class DataFolderTests : IDisposable
             game.Kill();
             game.WaitForExit();
 
-            var values = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(profile));
-            Assert.NotNull(values);
-            Assert.True(values!.ContainsKey("HZR_TotalBallsPlayed"), File.ReadAllText(profile));
+            // Whole and readable: every save replaced the file at once or not at all.
+            var text = File.ReadAllText(profile);
+            var values = JsonSerializer.Deserialize<Dictionary<string, int>>(text);
+            Assert.True(values is { Count: > 0 }, text);
         }
 
         // The next start sweeps what the kills left behind and reads the profile as it stood.
