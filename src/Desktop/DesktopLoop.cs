@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using HandCricket.Engine;
 using HandCricket.Game;
+using HandCricket.Game.Content;
 using Raylib_cs;
 
 namespace HandCricket.Desktop;
@@ -55,6 +56,11 @@ internal static class DesktopLoop
         using var device = mode == RunMode.FixedRun ? null : RaylibAudioOutput.TryOpen();
         using var renderer = new FrameRenderer();
         var world = GameBootstrap.CreateWorld(options, scene, (IAudioOutput?)device?.Mixer ?? new SilentAudioOutput());
+
+        // Every shipped picture is decoded on worker threads while the rest starts up, and is on the GPU before the
+        // first frame, so no frame of any scene waits for one.
+        var preloadStarted = AssetWorkMeter.Start();
+        var preload = new TexturePreload(GameArt.Load(world).Shipped());
         if (options.AutoplayMatches is { } matches)
         {
             Game.Autoplay.AutoplayPilot.Create(world, matches, Console.Out);
@@ -66,6 +72,7 @@ internal static class DesktopLoop
         }
 
         renderer.ReportTo(world.Log);
+        renderer.Preload(preload, preloadStarted, world.Log);
         return mode switch
         {
             RunMode.Benchmark => Benchmark(world, renderer, device, options.BenchmarkFrames ?? 0),
@@ -117,12 +124,14 @@ internal static class DesktopLoop
             }
             else if (i >= DesktopOptions.BenchmarkWarmUpFrames)
             {
-                stats.Add(ms);
+                stats.Add(ms, renderer.Counters);
             }
         }
 
+        // Closes the last frame's account.
+        renderer.AssetWork.BeginFrame();
         using var process = Process.GetCurrentProcess();
-        Console.Out.WriteLine(stats.ToJson(startupMs, process.PeakWorkingSet64 / (1024.0 * 1024.0)));
+        Console.Out.WriteLine(stats.ToJson(startupMs, process.PeakWorkingSet64 / (1024.0 * 1024.0), renderer.PreloadMs, renderer.AssetWork));
         return 0;
     }
 

@@ -13,15 +13,36 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameRenderer()
     {
-        text = new TextRenderer(FontLocator.Find());
+        text = new TextRenderer();
         scene = new SceneRenderer(textures);
         ui = new UiRenderer(textures, text);
     }
 
+    /// <summary>What the last frame's 3D pass drew.</summary>
+    public RenderCounters Counters => scene.Counters;
+
+    /// <summary>Time spent on pictures, frame by frame.</summary>
+    public AssetWorkMeter AssetWork => textures.Work;
+
+    /// <summary>Waits for <paramref name="preload"/> (begun at timestamp <paramref name="started"/>) and uploads every picture, before the first frame; logs how long it took.</summary>
+    public void Preload(TexturePreload preload, long started, Logger log)
+    {
+        textures.Preload(preload);
+        var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        PreloadMs = ms;
+        log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Loaded {preload.Textures.Count} pictures in {ms:0} ms"));
+    }
+
+    /// <summary>How long <see cref="Preload"/> took, in milliseconds.</summary>
+    public double PreloadMs { get; private set; }
+
     public void Draw(World world)
     {
         textures.BeginFrame();
-        Raylib.ClearBackground(RaylibColors.Letterbox);
+
+        // The clear paints the sky colour itself; the bars drawn last cover whatever lies outside the play area.
+        var camera = world.ActiveCamera;
+        Raylib.ClearBackground(camera is null ? RaylibColors.Letterbox : RaylibColors.From(camera.ClearColor.WithAlpha(255)));
         scene.Draw(world, world.ScreenSize);
         ui.Draw(world);
         Letterbox.DrawBars(world.ScreenSize);
@@ -30,9 +51,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Logs what the machine could not give, so that a plain-looking frame can be explained.</summary>
     public void ReportTo(Logger log)
     {
-        if (!text.HasTrueTypeFont)
+        foreach (var problem in text.Problems)
         {
-            log.Warning("No TrueType font found; texts use raylib's built-in font");
+            log.Warning(problem);
         }
 
         if (!scene.LightingAvailable)

@@ -6,7 +6,7 @@ namespace HandCricket.Game.Tests;
 /// <summary>A headless game at 60 frames a second with its log captured, started in a chosen scene.</summary>
 internal sealed class MatchHarness
 {
-    public MatchHarness(string scene = HandCricketGame.MatchScene, int seed = 1, PreferenceStore? preferences = null, Action? beforeLoad = null, MatchSettings? match = null, bool withSound = false, IAudioOutput? audio = null)
+    public MatchHarness(string scene = HandCricketGame.MatchScene, int seed = 1, PreferenceStore? preferences = null, Action? beforeLoad = null, MatchSettings? match = null, bool withSound = false, IAudioOutput? audio = null, HandCricket.Game.Ads.AdServices? ads = null)
     {
         Log = new MemoryLogSink();
         var logger = new Logger(Log);
@@ -17,6 +17,7 @@ internal sealed class MatchHarness
             Preferences = preferences ?? PreferenceStore.InMemory(logger),
             Match = match ?? new MatchSettings(),
             Audio = audio ?? new SilentAudioOutput(),
+            Ads = ads ?? new HandCricket.Game.Ads.AdServices(),
         });
         Host = new HeadlessHost(World, capturedLog: Log);
         beforeLoad?.Invoke();
@@ -42,6 +43,11 @@ internal sealed class MatchHarness
 
     /// <summary>Steps until the frame counter reads <paramref name="frame"/>.</summary>
     public void StepToFrame(long frame) => Host.Step((int)(frame - Host.Frame));
+
+    /// <summary>The component of a type on the root object with this name.</summary>
+    public T Find<T>(string root) where T : class =>
+        World.RootObjects.First(r => r.Name == root && !r.IsDestroyed).GetComponentInChildren<T>()
+        ?? throw new InvalidOperationException($"No {typeof(T).Name} on {root}");
 
     public IEnumerable<LogLine> Errors => Log.Lines.Where(l => l.Level == LogLevel.Error);
 }

@@ -40,6 +40,9 @@ public sealed class InputState
     /// <summary>True in the frame the key was pressed.</summary>
     public bool WasPressed(Key key) => pressed[(int)key];
 
+    /// <summary>Marks a press of this frame as handled, so that later readers of the frame no longer see it.</summary>
+    public void Consume(Key key) => pressed[(int)key] = false;
+
     internal void BeginFrame()
     {
         PointerPressed = PointerDown && !pointerWasDown;

@@ -1,0 +1,88 @@
+using System.Globalization;
+using HandCricket.Engine;
+using HandCricket.Game.Autoplay;
+
+namespace HandCricket.Game.Tests;
+
+public sealed class TextFitsTests
+{
+    private static string[] Numbers(int from, int to) =>
+        Enumerable.Range(from, to - from + 1).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    // Every content the match writes into its texts: result line, banners (a doubled small score reaches 10,
+    // a doubled boundary 12), roles, the score boxes (ten balls of a doubled six: 120, so a target of 121)
+    // and the slot numbers, which read 2 to 12 under the x2 Score card.
+    public static TheoryData<string, string[]> MatchTexts => new()
+    {
+        { "ResultText", ["START MATCH", "PLAY"] },
+        { "AnnuncementText", ["OUT", "OVER ENDED", "CHANGE BATTING", .. Numbers(1, 12)] },
+        { "PlayerRoleText", ["BATTING", "BOWLING"] },
+        { "OpponentRoleText", ["BATTING", "BOWLING"] },
+        { "ScoreBoxValue", Numbers(0, 121) },
+        { "TargetValue", Numbers(0, 121) },
+        { "BallsBoxValue", Numbers(0, 10) },
+        { "SlotNumber1", Numbers(1, 12) },
+        { "SlotNumber6", Numbers(1, 12) },
+        { "PauseHeading", ["PAUSED"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(MatchTexts))]
+    public void EveryContentOfAMatchTextFitsItsBox(string name, string[] contents)
+    {
+        var harness = new MatchHarness();
+        harness.Step();
+        var text = harness.World.FindObject(name)?.GetComponent<Text>();
+        Assert.NotNull(text);
+        var problems = new List<string>();
+        foreach (var content in contents)
+        {
+            text.Content = content;
+            if (TextLayoutCheck.Problem(text) is { } problem)
+            {
+                problems.Add(problem);
+            }
+        }
+
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void EveryTextOnScreenThroughWholeMatchesFitsItsBox()
+    {
+        // The menus, the toss and three matches with their banners, pop-ups and results, checked on every frame.
+        var harness = new MatchHarness(scene: HandCricketGame.BootScene, seed: 7);
+        AutoplayPilot.Create(harness.World, 3, TextWriter.Null);
+        var problems = new HashSet<string>();
+        var frames = 0;
+        harness.Host.RunUntil(
+            () =>
+            {
+                frames++;
+                problems.UnionWith(TextLayoutCheck.ProblemsInWorld(harness.World));
+                return harness.World.Application.QuitRequested;
+            },
+            3 * 60 * 60 * 6,
+            "three matches are played");
+        Assert.True(frames > 60 * 60, "the matches ran");
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void BannerTextsShrinkInsideThePillWhileShortOnesKeepTheirSize()
+    {
+        var harness = new MatchHarness();
+        harness.Step();
+        var banner = harness.World.FindObject("AnnuncementText")!.GetComponent<Text>()!;
+        var box = banner.GameObject.GetComponent<UiRect>()!.CanvasRect;
+        var face = TextLayoutCheck.Face(banner.Font);
+
+        banner.Content = "CHANGE BATTING";
+        var shrunk = TextFit.Size(banner, box, 1, face);
+        Assert.InRange(shrunk, banner.MinFontSize, banner.FontSize - 1);
+        Assert.Equal(box.Width - 2 * banner.Padding.X, shrunk * face.WidestLineEm(banner.Content), 1);
+
+        banner.Content = "OUT";
+        Assert.Equal(banner.FontSize, TextFit.Size(banner, box, 1, face));
+    }
+}
