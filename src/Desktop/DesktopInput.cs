@@ -18,6 +18,19 @@ internal static class DesktopInput
         (KeyboardKey.Right, Key.Right),
         (KeyboardKey.Up, Key.Up),
         (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Tab, Key.Tab),
+    ];
+
+    // A gamepad drives the same keys: A presses, B is Back, the pad moves the focus, Start pauses.
+    private static readonly (GamepadButton From, Key To)[] Pad =
+    [
+        (GamepadButton.RightFaceDown, Key.Enter),
+        (GamepadButton.RightFaceRight, Key.Escape),
+        (GamepadButton.LeftFaceLeft, Key.Left),
+        (GamepadButton.LeftFaceRight, Key.Right),
+        (GamepadButton.LeftFaceUp, Key.Up),
+        (GamepadButton.LeftFaceDown, Key.Down),
+        (GamepadButton.MiddleRight, Key.P),
     ];
 
     public static void Feed(InputState input)
@@ -37,6 +50,17 @@ internal static class DesktopInput
             if (Raylib.IsKeyPressed(from))
             {
                 input.PressKey(to);
+            }
+        }
+
+        if (Raylib.IsGamepadAvailable(0))
+        {
+            foreach (var (from, to) in Pad)
+            {
+                if (Raylib.IsGamepadButtonPressed(0, from))
+                {
+                    input.PressKey(to);
+                }
             }
         }
     }

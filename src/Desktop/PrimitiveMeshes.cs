@@ -65,7 +65,8 @@ internal sealed class PrimitiveMeshes : IDisposable
         return Levels.Length - 1;
     }
 
-    private static bool IsRound(PrimitiveShape shape) => shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Cone;
+    private static bool IsRound(PrimitiveShape shape) =>
+        shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Cone or PrimitiveShape.Capsule or PrimitiveShape.TaperedCylinder;
 
     public void Dispose()
     {

@@ -42,6 +42,14 @@ internal static class ArtCatalog
         new(IconFactory.PauseFile, IconPainter.Pause),
         new(IconFactory.ResumeFile, IconPainter.Resume),
         new(IconFactory.BallFile, IconPainter.Ball),
+        new(HouseAdArt.PictureFile(HouseAdArt.Games[0]), () => HouseAdPainter.Picture(0)),
+        new(HouseAdArt.PictureFile(HouseAdArt.Games[1]), () => HouseAdPainter.Picture(1)),
+        new(HouseAdArt.PictureFile(HouseAdArt.Games[2]), () => HouseAdPainter.Picture(2)),
+        new(HouseAdArt.PictureFile(HouseAdArt.Games[3]), () => HouseAdPainter.Picture(3)),
+        new(HouseAdArt.IconFile(HouseAdArt.Games[0]), () => HouseAdPainter.Icon(0)),
+        new(HouseAdArt.IconFile(HouseAdArt.Games[1]), () => HouseAdPainter.Icon(1)),
+        new(HouseAdArt.IconFile(HouseAdArt.Games[2]), () => HouseAdPainter.Icon(2)),
+        new(HouseAdArt.IconFile(HouseAdArt.Games[3]), () => HouseAdPainter.Icon(3)),
     ];
 
     /// <summary>The piece that makes <paramref name="file"/>, or null.</summary>

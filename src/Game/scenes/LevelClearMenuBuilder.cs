@@ -8,7 +8,7 @@ namespace HandCricket.Game.Scenes;
 /// <summary>The win-or-draw screen over the match: stars, the gems to claim, the free card and the gem header.</summary>
 public static class LevelClearMenuBuilder
 {
-    public static readonly Template Template = new("LevelClearMenu", Build);
+    public static readonly Template Template = MenuLook.Template("LevelClearMenu", Build);
 
     private static readonly (string Name, Rgba Colour)[] Cards =
     {

@@ -12,7 +12,7 @@ public static class MainMenuBuilder
     private static readonly Vector2 PlaySize = new(640, 210);
     private static readonly Vector2 HintSpot = new(-200, 560);
 
-    public static readonly Template Template = new("MainMenu", Build);
+    public static readonly Template Template = MenuLook.Template("MainMenu", Build);
 
     private static GameObject Build(World world)
     {
@@ -45,7 +45,7 @@ public static class MainMenuBuilder
     {
         var panel = UiFactory.Group(canvas, "TutorialHintButtonPanel", UiFactory.Middle, HintSpot, new Vector2(540, 180));
         Ring(panel);
-        var tip = MenuLook.Caption(panel, "Tip", "New here? Start with how to play", UiFactory.Top, new Vector2(70, -70), new Vector2(900, 70), 44, Palette.Gold);
+        var tip = MenuLook.Caption(panel, "Tip", "New here? Start with how to play", UiFactory.Bottom, new Vector2(200, 70), new Vector2(900, 64), 44, Palette.Gold);
         tip.RaycastTarget = false;
         return panel;
     }

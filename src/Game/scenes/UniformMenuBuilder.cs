@@ -10,7 +10,7 @@ public static class UniformMenuBuilder
 {
     private const int Columns = 4;
 
-    public static readonly Template Template = new("UniformMenu", Build);
+    public static readonly Template Template = MenuLook.Template("UniformMenu", Build);
 
     private static GameObject Build(World world)
     {

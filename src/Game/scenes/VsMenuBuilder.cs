@@ -11,7 +11,7 @@ public static class VsMenuBuilder
     private const float FaceSpacing = 240;
     private const int ScrollerFaces = 5;
 
-    public static readonly Template Template = new("VsMenu", Build);
+    public static readonly Template Template = MenuLook.Template("VsMenu", Build);
 
     private static GameObject Build(World world)
     {
