@@ -62,6 +62,22 @@ internal sealed class DesktopCommandLine
         },
     };
 
+    private readonly Option<DesktopAdSettings?> Ads = new("--ads")
+    {
+        Description = DesktopAdSettings.Help,
+        HelpName = "SETTINGS",
+        CustomParser = r =>
+        {
+            var settings = DesktopAdSettings.Parse(r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty, out var error);
+            if (error is not null)
+            {
+                r.AddError(error);
+            }
+
+            return settings;
+        },
+    };
+
     private readonly Option<int?> Autoplay = WholeNumber("--autoplay", "N", "Play N whole matches with a simulated user and print the match log as JSON lines", min: 1, "a positive whole number of matches");
 
     /// <summary>
@@ -95,7 +111,8 @@ internal sealed class DesktopCommandLine
             result.GetValue(Benchmark),
             result.GetValue(Headless),
             result.GetValue(Autoplay),
-            result.GetResult(Balls) is null ? null : result.GetValue(Balls));
+            result.GetResult(Balls) is null ? null : result.GetValue(Balls),
+            result.GetResult(Ads) is null ? null : result.GetValue(Ads));
         CheckCombination(options);
         return null;
     }
@@ -104,7 +121,7 @@ internal sealed class DesktopCommandLine
     {
         var root = new RootCommand($"{HandCricketGame.ProductName}: a game of hand cricket against the computer")
         {
-            DataDir, Seed, Scene, Screenshot, Seconds, Benchmark, Headless, Autoplay, Balls,
+            DataDir, Seed, Scene, Screenshot, Seconds, Benchmark, Headless, Autoplay, Balls, Ads,
         };
         foreach (var option in root.Options)
         {

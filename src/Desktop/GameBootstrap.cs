@@ -35,6 +35,7 @@ internal static class GameBootstrap
             Preferences = PreferenceStore.Open(Path.Combine(folder, ProfileFileName), log),
             Log = log,
             Audio = audio,
+            Ads = DesktopAds.Create(options, log),
             // Staged balls choose both numbers, so the opponent stops its own needle instead of drawing one.
             Match = options.ScriptedBalls is null ? new MatchSettings() : new MatchSettings(PlayerType.Opponent),
         });

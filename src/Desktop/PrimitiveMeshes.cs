@@ -51,7 +51,8 @@ internal sealed class PrimitiveMeshes : IDisposable
         return set[^1];
     }
 
-    private static bool IsRound(PrimitiveShape shape) => shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Cone;
+    private static bool IsRound(PrimitiveShape shape) =>
+        shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Cone or PrimitiveShape.Capsule or PrimitiveShape.TaperedCylinder;
 
     public void Dispose()
     {

@@ -66,8 +66,23 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(first, Play("b"));
         var lines = first.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(3, lines.Count(l => l.Contains("\"result\":")));
-        Assert.StartsWith("{\"match\":1,\"innings\":1,\"ball\":1,", lines[0]);
+        Assert.StartsWith("{\"match\":1,\"innings\":1,\"ball\":1,", lines.First(l => !l.Contains("\"advert\":")));
+        Assert.Contains(lines, l => l.Contains("\"advert\":\"static\",\"placement\":\"OnMainMenu\",\"outcome\":\"closed\""));
         Assert.True(File.Exists(Path.Combine(folder, "a", "profile.json")));
+    }
+
+    [Fact]
+    public void AdvertsNeverChangeTheMatchesAndWithoutFillOnlyTheCrossPromotionShows()
+    {
+        string[] Play(string name, string ads) => GameProcess.Run(new[] { "--headless", "--autoplay", "2", "--seed", "9", "--ads", ads, "--data-dir", Path.Combine(folder, name) })
+            .Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var filled = Play("filled", "fill=1");
+        var empty = Play("empty", "fill=0");
+
+        Assert.Equal(filled.Where(l => !l.Contains("\"advert\":")), empty.Where(l => !l.Contains("\"advert\":")));
+        Assert.Contains(filled, l => l.Contains("\"outcome\":\"closed\""));
+        Assert.All(empty.Where(l => l.Contains("\"advert\":") && !l.Contains("\"advert\":\"crosspromo\"")),
+            l => Assert.Contains("\"outcome\":\"none\"", l));
     }
 
     [Fact]

@@ -13,6 +13,9 @@ public sealed class MeshTests
         { PrimitiveShape.Cylinder, 3 },
         { PrimitiveShape.Cylinder, 16 },
         { PrimitiveShape.Cone, 8 },
+        { PrimitiveShape.Capsule, 8 },
+        { PrimitiveShape.Capsule, 16 },
+        { PrimitiveShape.TaperedCylinder, 12 },
     };
 
     [Theory]
@@ -58,10 +61,22 @@ public sealed class MeshTests
             PrimitiveShape.Plane => 1f,
             PrimitiveShape.Sphere => MathF.PI,
             PrimitiveShape.Cylinder => MathF.PI * 1.5f,
+            PrimitiveShape.Capsule => MathF.PI / 2 + OblateSpheroidArea(0.5f, 0.25f),
+            PrimitiveShape.TaperedCylinder => TaperedArea(0.5f, PrimitiveGeometry.TaperedTopRadius),
             _ => MathF.PI * 0.25f + MathF.PI * 0.5f * MathF.Sqrt(1.25f),
         };
         Assert.InRange(area, expected * (segments == 3 ? 0.3f : 0.9f), expected * 1.001f);
     }
+
+    // The two rounded ends of a capsule make one squashed sphere.
+    private static float OblateSpheroidArea(float a, float c)
+    {
+        var e = MathF.Sqrt(1 - c * c / (a * a));
+        return MathF.Tau * a * a * (1 + (1 - e * e) / e * MathF.Atanh(e));
+    }
+
+    private static float TaperedArea(float bottom, float top) =>
+        MathF.PI * (bottom + top) * MathF.Sqrt((bottom - top) * (bottom - top) + 1) + MathF.PI * (bottom * bottom + top * top);
 
     [Fact]
     public void TheCubeAndPlaneShowTheirTexturesTopRowUp()

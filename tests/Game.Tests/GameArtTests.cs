@@ -83,7 +83,7 @@ public sealed class GameArtTests : IDisposable
     }
 
     [Fact]
-    public void APreloadWithABadFileAmongGoodOnesDecodesTheGoodOnesAndLogsTheBadOneOnce()
+    public void APreloadWithABadFileAmongGoodOnesDecodesTheGoodOnesAndLogsTheBadOneOnceAndLeavesTheFontsAlone()
     {
         Directory.CreateDirectory(Path.Combine(scratch, "banners"));
         foreach (var file in new[] { BannerArt.FourFile, BannerArt.SixerFile, BannerArt.WinFile })
@@ -92,6 +92,10 @@ public sealed class GameArtTests : IDisposable
         }
 
         File.WriteAllBytes(Path.Combine(scratch, BannerArt.LostFile), Garbled(File.ReadAllBytes(Path.Combine(GameArt.Folder, BannerArt.LostFile))));
+
+        // Font atlases are the text renderer's to read, even when they are PNG files.
+        Directory.CreateDirectory(Path.Combine(scratch, "fonts"));
+        File.WriteAllText(Path.Combine(scratch, "fonts", "display.png"), "not a picture");
         var (world, log) = NewWorld();
         var art = GameArt.Load(world, scratch);
         var preload = new TexturePreload(art.Shipped());

@@ -64,6 +64,14 @@ internal static class ArtCatalog
         new(MenuArt.CardFile(1), () => CardPainter.Paint(1)),
         new(MenuArt.CardFile(2), () => CardPainter.Paint(2)),
         new(MenuArt.CardFile(3), () => CardPainter.Paint(3)),
+        new(HouseAdArt.PictureFile(HouseAdArt.Games[0]), () => HouseAdPainter.Picture(0)),
+        new(HouseAdArt.PictureFile(HouseAdArt.Games[1]), () => HouseAdPainter.Picture(1)),
+        new(HouseAdArt.PictureFile(HouseAdArt.Games[2]), () => HouseAdPainter.Picture(2)),
+        new(HouseAdArt.PictureFile(HouseAdArt.Games[3]), () => HouseAdPainter.Picture(3)),
+        new(HouseAdArt.IconFile(HouseAdArt.Games[0]), () => HouseAdPainter.Icon(0)),
+        new(HouseAdArt.IconFile(HouseAdArt.Games[1]), () => HouseAdPainter.Icon(1)),
+        new(HouseAdArt.IconFile(HouseAdArt.Games[2]), () => HouseAdPainter.Icon(2)),
+        new(HouseAdArt.IconFile(HouseAdArt.Games[3]), () => HouseAdPainter.Icon(3)),
     ];
 
     /// <summary>The piece that makes <paramref name="file"/>, or null.</summary>

@@ -26,13 +26,13 @@ public sealed class WicketSequence : CutSceneSequence
     // A wicket shown before may have left the stumps lying down; every sequence starts with them standing.
     protected override void Begin() => StumpsAnimator?.SetTrigger("Reset");
 
-    // Square of the wicket and low, far enough out that batter and stumps stand side by side in the frame with
-    // the batter's head above the banner's band; a slow push-in while the stumps go over.
+    // Square of the wicket and far enough out that batter and stumps stand side by side in the narrow frame,
+    // below the banner's band in the upper part of the screen; a slow push-in while the stumps go over.
     protected override void Follow(float t)
     {
         var push = SequenceCamera.Ease(t / 3.5f);
-        var eye = Vector3.Lerp(new Vector3(5.6f, 1.25f, -0.9f), new Vector3(4.5f, 1.05f, -0.7f), push);
-        Aim(eye, new Vector3(0.05f, 0.4f, -0.55f));
+        var eye = Vector3.Lerp(new Vector3(8.2f, 1.5f, -0.7f), new Vector3(7.0f, 1.4f, -0.6f), push);
+        Aim(eye, new Vector3(0, 1.35f, -0.5f));
     }
 
     protected override Vector3 BallAt(float t)

@@ -25,7 +25,7 @@ public static class HudBuilder
 
         // The result line has a canvas of its own: it shows "START MATCH" while the HUD canvas is still hidden.
         var banner = UiFactory.Canvas(world, "ResultCanvas", sortOrder: 5);
-        var result = UiFactory.Label(banner, "ResultText", string.Empty, 150, UiFactory.TopLeft, new Vector2(10, 560), new Vector2(1060, 240), Palette.Gold);
+        var result = UiFactory.Label(banner, "ResultText", string.Empty, 190, UiFactory.TopLeft, new Vector2(10, 560), new Vector2(1060, 240), Palette.Gold);
         result.ShadowColor = new Rgba(0, 0, 0, 200);
         result.Font = FontFace.Display;
         result.Padding = new Vector2(40, 20);
