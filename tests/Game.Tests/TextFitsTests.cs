@@ -1,6 +1,7 @@
 using System.Globalization;
 using HandCricket.Engine;
 using HandCricket.Game.Autoplay;
+using HandCricket.Game.Menus;
 
 namespace HandCricket.Game.Tests;
 
@@ -84,5 +85,66 @@ public sealed class TextFitsTests
 
         banner.Content = "OUT";
         Assert.Equal(banner.FontSize, TextFit.Size(banner, box, 1, face));
+    }
+
+    public static TheoryData<MenuState, bool> Screens()
+    {
+        var data = new TheoryData<MenuState, bool>();
+        foreach (var screen in Enum.GetValues<MenuState>().Where(s => s != MenuState.OFF))
+        {
+            data.Add(screen, false);
+            data.Add(screen, true);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void EveryMenuScreenFitsItsTextsWithANewOrAFullProfile(MenuState screen, bool fullProfile)
+    {
+        var store = fullProfile ? FullProfile() : PreferenceStore.InMemory(new Logger());
+        var harness = new MatchHarness(scene: HandCricketGame.MenusScene, preferences: store);
+        harness.Host.RunUntil(() => MenuManager.Instance is not null, 60, "the menu manager wakes");
+        harness.Step(30);
+        var menus = MenuManager.Instance!;
+        var template = menus.TemplateOf(screen);
+        Assert.NotNull(template);
+        harness.World.Instantiate(template);
+        harness.Step(90);
+        Assert.Empty(TextLayoutCheck.ProblemsInWorld(harness.World));
+    }
+
+    [Fact]
+    public void TheMatchHudFitsTheCountsOfAFullProfile()
+    {
+        var harness = new MatchHarness(preferences: FullProfile());
+        harness.Step(MatchHarness.Frames(12));
+        Assert.Empty(TextLayoutCheck.ProblemsInWorld(harness.World));
+    }
+
+    // A player of many years: seven-digit gems, four-digit card stacks, five- and six-digit statistics
+    // (counters saturate far beyond, but only a hand-edited file gets there).
+    private static PreferenceStore FullProfile()
+    {
+        var store = PreferenceStore.InMemory(new Logger());
+        var counts = new Dictionary<string, int>
+        {
+            ["HZR_Gem"] = 9_999_999,
+            ["HZR_FreeHitSpecialCard"] = 9_999,
+            ["HZR_DotBallSpecialCard"] = 9_999,
+            ["HZR_HighestScore"] = 120,
+            ["HZR_TotalBallsPlayed"] = 999_999,
+            ["HZR_TotalMatchPlayed"] = 99_999,
+            ["HZR_TotalMatchWin"] = 99_999,
+            ["HZR_TutorialPlayed"] = 1,
+            ["HZR_MenuTutorialPlayed"] = 1,
+        };
+        foreach (var (key, value) in counts)
+        {
+            store.SetInt(key, value);
+        }
+
+        return store;
     }
 }
