@@ -49,7 +49,8 @@ public sealed class FontTests : IDisposable
         var log = File.ReadAllLines(Path.Combine(data, "hand-cricket.log"));
         foreach (var file in new[] { "display.png", "body.glyphs" })
         {
-            var lines = log.Where(l => l.Contains(file, StringComparison.Ordinal)).ToList();
+            // raylib's own lines about reading the file are in the log too; the game's own line is the one counted.
+            var lines = log.Where(l => l.Contains(file, StringComparison.Ordinal) && !l.Contains("raylib: ", StringComparison.Ordinal)).ToList();
             Assert.True(lines.Count == 1, $"{file}: {string.Join(" | ", lines)}");
             Assert.Contains("built-in font", lines[0], StringComparison.Ordinal);
         }
