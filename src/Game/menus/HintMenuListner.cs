@@ -11,6 +11,7 @@ public sealed class HintMenuListner : Component
 
     protected override void Awake()
     {
+        MenuAds.ShowBanner();
         if (GameConstant.GetHintMenuTutorial() == 0)
         {
             GameConstant.SetHintMenuTutorial();
@@ -40,6 +41,7 @@ public sealed class HintMenuListner : Component
             }
         }
 
+        MenuAds.HideBanner();
         GameObject.Destroy();
     }
 }

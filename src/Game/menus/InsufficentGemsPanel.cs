@@ -5,9 +5,12 @@ namespace HandCricket.Game.Menus;
 /// <summary>The not-enough-gems overlay over the shop or the uniform screen; OK closes it.</summary>
 public sealed class InsufficentGemsPanel : Component
 {
+    protected override void Awake() => MenuAds.ShowBanner();
+
     public void OkButtonPressed()
     {
         MenuSound.Click();
+        MenuAds.HideBanner();
         GameObject.Destroy();
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using HandCricket.Engine;
+using HandCricket.Game.Ads;
 using HandCricket.Game.Match;
 using HandCricket.Game.Presentation;
 
@@ -12,9 +13,6 @@ namespace HandCricket.Game.Menus;
 public sealed class LevelClearListner : Component
 {
     private const int GemsPerIcon = 5;
-
-    /// <summary>The preference the rating prompt's schedule reads: 1 while the game may still ask for a rating.</summary>
-    private const string RateKey = "RATE_KEY";
 
     public static LevelClearListner? Instance;
 
@@ -87,7 +85,8 @@ public sealed class LevelClearListner : Component
             match.HudManager?.HideHudPanel();
         }
 
-        if (RatingPromptDue(World.Preferences))
+        MenuAds.ShowBanner();
+        if (RatingPromptDue())
         {
             MenuManager.Instance?.LoadMenu(MenuState.PRE_RATEUS_MENU);
         }
@@ -108,8 +107,8 @@ public sealed class LevelClearListner : Component
     }
 
     /// <summary>Due while the game may ask, from the second match on, when the matches won (or drawn) are even.</summary>
-    public static bool RatingPromptDue(PreferenceStore preferences) =>
-        preferences.GetInt(RateKey, 1) == 1 && GameConstant.GetTotalMatchPlayed() >= 2 && GameConstant.GetTotalMatchWin() % 2 == 0;
+    public static bool RatingPromptDue() =>
+        AdConstants.shouldDisplayRateMenu() && GameConstant.GetTotalMatchPlayed() >= 2 && GameConstant.GetTotalMatchWin() % 2 == 0;
 
     public void ClaimButtonClicked()
     {
@@ -126,8 +125,9 @@ public sealed class LevelClearListner : Component
             menus.cLaimRewardState = CLaimReward.COLLECT_2X_GEM;
         }
 
-        // The video comes through the ad controller; without one there is no video to show, and both buttons stay.
-        if (RewardedVideoAvailable())
+        // Without an ad controller there is no video to show, and both buttons stay.
+        MenuAds.Placement(AdConstants.States.OnRewarded);
+        if (AdController.instance?.isRewardedVideoAvailable() == true)
         {
             LoadingPanel?.SetActive(true);
             SetClaimButtons(false);
@@ -163,6 +163,7 @@ public sealed class LevelClearListner : Component
         }
 
         leaving = true;
+        MenuAds.HideBanner();
         MenuManager.Instance?.DestroyMenuManager();
         SoundManager.Instance?.DestroySoundManager();
         World.Scenes.LoadScene(HandCricketGame.MenusScene);
@@ -240,9 +241,6 @@ public sealed class LevelClearListner : Component
         _RoyalCollectingController.GemMultiplier = GemsPerIcon;
         _RoyalCollectingController.StartRoutine(_RoyalCollectingController.PopItems(amount / GemsPerIcon));
     }
-
-    // Until the ad controller is part of the game no rewarded video can be loaded.
-    private static bool RewardedVideoAvailable() => false;
 
     private void SetClaimButtons(bool interactable)
     {

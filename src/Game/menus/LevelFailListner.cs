@@ -9,7 +9,13 @@ public sealed class LevelFailListner : Component
 {
     private bool leaving;
 
-    protected override void Awake() => GameManager.Instance?.HudManager?.HideHudPanel();
+    protected override void Awake()
+    {
+        MenuAds.Placement(Ads.AdConstants.States.OnGameOver);
+        GameManager.Instance?.HudManager?.HideHudPanel();
+    }
+
+    protected override void OnEnable() => MenuAds.ShowBanner();
 
     public void Restart()
     {
@@ -18,6 +24,7 @@ public sealed class LevelFailListner : Component
             return;
         }
 
+        MenuAds.HideBanner();
         MenuSound.Click();
         // The same in-memory match settings carry over; the menu and sound managers carry on.
         World.Scenes.LoadScene(World.Scenes.ActiveSceneName);
@@ -32,6 +39,7 @@ public sealed class LevelFailListner : Component
 
         MenuSound.Click();
         MenuManager.Instance?.DestroyMenuManager();
+        MenuAds.HideBanner();
         SoundManager.Instance?.DestroySoundManager();
         World.Scenes.LoadScene(HandCricketGame.MenusScene);
     }

@@ -15,10 +15,15 @@ public sealed class TargetListner : Component
 
     private bool closed;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        MenuAds.ShowBanner();
+    }
 
     protected override void Start()
     {
+        MenuAds.Placement(Ads.AdConstants.States.OnHalfSummaryMenu);
         GameManager = GameManager.Instance;
         var score = GameManager?.ScoreManager;
         if (score is null)
@@ -50,6 +55,7 @@ public sealed class TargetListner : Component
 
         closed = true;
         MenuSound.Click();
+        MenuAds.HideBanner();
         GameManager?.DecisionManager?.ChangeBattingTurn();
         GameObject.Destroy();
     }

@@ -65,6 +65,7 @@ public sealed class VsMenuListner : Component
 
     protected override void Start()
     {
+        MenuAds.ShowBanner();
         StartRoutine(SelectOpponent());
         var u = GameConstant.GetPlayerUniformSelected();
         Entry(Avatars, u).ShowIn(PlayerImage);
@@ -119,6 +120,7 @@ public sealed class VsMenuListner : Component
             return;
         }
 
+        MenuAds.HideBanner();
         MenuSound.Click();
         GameConstant.SelectedPlayerTurn = turn;
         MenuManager.Instance?.LoadMenu(MenuState.LOADING_MENU);
