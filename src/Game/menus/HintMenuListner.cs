@@ -1,4 +1,5 @@
 using HandCricket.Engine;
+using HandCricket.Game.Ads;
 using HandCricket.Game.Hud;
 using HandCricket.Game.Match;
 
@@ -11,7 +12,7 @@ public sealed class HintMenuListner : Component
 
     protected override void Awake()
     {
-        MenuAds.ShowBanner();
+        AdCalls.ShowBanner();
         if (GameConstant.GetHintMenuTutorial() == 0)
         {
             GameConstant.SetHintMenuTutorial();
@@ -26,6 +27,7 @@ public sealed class HintMenuListner : Component
         }
 
         closed = true;
+        AdCalls.HideBanner();
         if (World.Scenes.ActiveSceneName != HandCricketGame.MenusScene)
         {
             HudManager.Instance?.Pause();
@@ -41,7 +43,6 @@ public sealed class HintMenuListner : Component
             }
         }
 
-        MenuAds.HideBanner();
         GameObject.Destroy();
     }
 }

@@ -48,6 +48,7 @@ public sealed class LevelClearListner : Component
     protected override void Awake()
     {
         Instance = this;
+        AdCalls.ShowBanner();
         LoadingPanel?.SetActive(false);
         StartRoutine(GiveCardReward());
         if (GameManager.Instance is { } game)
@@ -85,7 +86,6 @@ public sealed class LevelClearListner : Component
             match.HudManager?.HideHudPanel();
         }
 
-        MenuAds.ShowBanner();
         if (RatingPromptDue())
         {
             MenuManager.Instance?.LoadMenu(MenuState.PRE_RATEUS_MENU);
@@ -125,9 +125,9 @@ public sealed class LevelClearListner : Component
             menus.cLaimRewardState = CLaimReward.COLLECT_2X_GEM;
         }
 
-        // Without an ad controller there is no video to show, and both buttons stay.
-        MenuAds.Placement(AdConstants.States.OnRewarded);
-        if (AdController.instance?.isRewardedVideoAvailable() == true)
+        // Without a loaded video nothing shows, the bridge only logs it, and both buttons stay for another try.
+        AdCalls.Placement(AdConstants.States.OnRewarded);
+        if (AdCalls.RewardedVideoAvailable())
         {
             LoadingPanel?.SetActive(true);
             SetClaimButtons(false);
@@ -163,7 +163,7 @@ public sealed class LevelClearListner : Component
         }
 
         leaving = true;
-        MenuAds.HideBanner();
+        AdCalls.HideBanner();
         MenuManager.Instance?.DestroyMenuManager();
         SoundManager.Instance?.DestroySoundManager();
         World.Scenes.LoadScene(HandCricketGame.MenusScene);

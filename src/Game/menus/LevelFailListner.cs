@@ -1,4 +1,5 @@
 using HandCricket.Engine;
+using HandCricket.Game.Ads;
 using HandCricket.Game.Match;
 using HandCricket.Game.Presentation;
 
@@ -11,11 +12,11 @@ public sealed class LevelFailListner : Component
 
     protected override void Awake()
     {
-        MenuAds.Placement(Ads.AdConstants.States.OnGameOver);
+        AdCalls.Placement(AdConstants.States.OnGameOver);
         GameManager.Instance?.HudManager?.HideHudPanel();
     }
 
-    protected override void OnEnable() => MenuAds.ShowBanner();
+    protected override void OnEnable() => AdCalls.ShowBanner();
 
     public void Restart()
     {
@@ -24,8 +25,8 @@ public sealed class LevelFailListner : Component
             return;
         }
 
-        MenuAds.HideBanner();
         MenuSound.Click();
+        AdCalls.HideBanner();
         // The same in-memory match settings carry over; the menu and sound managers carry on.
         World.Scenes.LoadScene(World.Scenes.ActiveSceneName);
     }
@@ -38,8 +39,8 @@ public sealed class LevelFailListner : Component
         }
 
         MenuSound.Click();
+        AdCalls.HideBanner();
         MenuManager.Instance?.DestroyMenuManager();
-        MenuAds.HideBanner();
         SoundManager.Instance?.DestroySoundManager();
         World.Scenes.LoadScene(HandCricketGame.MenusScene);
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using HandCricket.Engine;
+using HandCricket.Game.Ads;
 using HandCricket.Game.Match;
 
 namespace HandCricket.Game.Menus;
@@ -18,12 +19,12 @@ public sealed class TargetListner : Component
     protected override void Awake()
     {
         Instance = this;
-        MenuAds.ShowBanner();
+        AdCalls.ShowBanner();
     }
 
     protected override void Start()
     {
-        MenuAds.Placement(Ads.AdConstants.States.OnHalfSummaryMenu);
+        AdCalls.Placement(AdConstants.States.OnHalfSummaryMenu);
         GameManager = GameManager.Instance;
         var score = GameManager?.ScoreManager;
         if (score is null)
@@ -55,7 +56,7 @@ public sealed class TargetListner : Component
 
         closed = true;
         MenuSound.Click();
-        MenuAds.HideBanner();
+        AdCalls.HideBanner();
         GameManager?.DecisionManager?.ChangeBattingTurn();
         GameObject.Destroy();
     }
