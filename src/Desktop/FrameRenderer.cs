@@ -3,7 +3,10 @@ using Raylib_cs;
 
 namespace HandCricket.Desktop;
 
-/// <summary>Draws one frame of the world: 3D scene in the play area, the UI over it, dark bars around it.</summary>
+/// <summary>
+/// Draws one frame of the world: the 3D scene across the window, shade over what lies outside the portrait
+/// play area, then the UI, which keeps to the play area.
+/// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly TextureCache textures = new();
@@ -21,10 +24,17 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(World world)
     {
         textures.BeginFrame();
-        Raylib.ClearBackground(RaylibColors.Letterbox);
-        scene.Draw(world, world.ScreenSize);
+        var screen = world.ScreenSize;
+        var camera = world.ActiveCamera;
+        Raylib.ClearBackground(camera is null ? RaylibColors.Letterbox : RaylibColors.From(camera.ClearColor.WithAlpha(255)));
+        var sceneDrawn = scene.Draw(world, screen);
+        Letterbox.DrawSurround(screen, sceneDrawn);
+
+        // Whatever a screen lays out past the reference edges (a menu sliding in) stays hidden, as on a phone.
+        var area = Letterbox.Area(screen);
+        Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
         ui.Draw(world);
-        Letterbox.DrawBars(world.ScreenSize);
+        Raylib.EndScissorMode();
     }
 
     /// <summary>Logs what the machine could not give, so that a plain-looking frame can be explained.</summary>

@@ -6,8 +6,10 @@ using Material = Raylib_cs.Material;
 namespace HandCricket.Desktop;
 
 /// <summary>
-/// Draws the 3D scene through the active camera into the portrait play area, so that the framing the game
-/// was laid out for holds in any window shape. Opaque surfaces go first, see-through ones after.
+/// Draws the 3D scene through the active camera across the whole window. The projection is the one the
+/// portrait play area was framed for, widened (or heightened) to the window, so the play area shows exactly
+/// what it always did and a wider window sees more of the ground around it. Opaque surfaces go first,
+/// see-through ones after.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -34,22 +36,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>False when the lit shader did not compile and lit surfaces fall back to flat colour.</summary>
     public bool LightingAvailable => lit.IsValid;
 
-    public void Draw(World world, Vector2 screen)
+    /// <summary>Draws the scene into a window of <paramref name="screen"/> render pixels; false when there is no camera.</summary>
+    public bool Draw(World world, Vector2 screen)
     {
         var camera = world.ActiveCamera;
         var area = Letterbox.Area(screen);
         if (camera is null || area.Width < 1 || area.Height < 1)
         {
-            return;
+            return false;
         }
 
-        Raylib.DrawRectangleRec(area, RaylibColors.From(camera.ClearColor.WithAlpha(255)));
-        Begin(camera, area);
+        Begin(camera, area, screen);
         lit.Apply(world.Light);
         var renderers = world.Renderers;
         DrawPass(renderers, transparent: false);
         DrawPass(renderers, transparent: true);
-        End();
+        End(screen);
+        return true;
     }
 
     public void Dispose()
@@ -63,18 +66,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadMaterial(material);
     }
 
-    private static void Begin(Camera camera, Rectangle area)
+    private static void Begin(Camera camera, Rectangle area, Vector2 screen)
     {
+        // The window's current size, never rlgl's framebuffer size: that one is fixed when the window opens.
         Rlgl.DrawRenderBatchActive();
-        var framebufferHeight = Rlgl.GetFramebufferHeight();
-        Rlgl.Viewport((int)area.X, framebufferHeight - (int)(area.Y + area.Height), (int)area.Width, (int)area.Height);
+        Rlgl.Viewport(0, 0, (int)screen.X, (int)screen.Y);
 
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        var top = NearPlane * Math.Tan(camera.FieldOfView * 0.5 * Math.PI / 180);
-        var right = top * area.Width / area.Height;
-        Rlgl.Frustum(-right, right, -top, top, NearPlane, FarPlane);
+        var f = Frustum(camera.FieldOfView, area, screen);
+        Rlgl.Frustum(f.Left, f.Right, f.Bottom, f.Top, NearPlane, FarPlane);
 
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
@@ -85,7 +87,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    private static void End()
+    /// <summary>
+    /// The near-plane rectangle of the whole window, for a camera whose vertical field of view spans the play
+    /// area: window pixels map linearly onto it, so the play area keeps its framing wherever it sits.
+    /// </summary>
+    private static (double Left, double Right, double Bottom, double Top) Frustum(double fieldOfView, Rectangle area, Vector2 screen)
+    {
+        var top = NearPlane * Math.Tan(fieldOfView * 0.5 * Math.PI / 180);
+        var right = top * area.Width / area.Height;
+        var perPixelX = 2 * right / area.Width;
+        var perPixelY = 2 * top / area.Height;
+        return (
+            -right - area.X * perPixelX,
+            -right + (screen.X - area.X) * perPixelX,
+            top - (screen.Y - area.Y) * perPixelY,
+            top + area.Y * perPixelY);
+    }
+
+    private static void End(Vector2 screen)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -93,7 +112,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
-        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        Rlgl.Viewport(0, 0, (int)screen.X, (int)screen.Y);
     }
 
     private void DrawPass(IReadOnlyList<MeshRenderer> renderers, bool transparent)
