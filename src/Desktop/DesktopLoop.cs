@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using HandCricket.Engine;
 using HandCricket.Game;
+using HandCricket.Game.Content;
 using Raylib_cs;
 
 namespace HandCricket.Desktop;
@@ -12,8 +13,6 @@ namespace HandCricket.Desktop;
 /// </summary>
 internal static class DesktopLoop
 {
-    private const int WindowWidth = 540;
-    private const int WindowHeight = 960;
     private const double FixedStep = 1.0 / 60.0;
 
     private static readonly CursorState Cursor = new();
@@ -22,17 +21,7 @@ internal static class DesktopLoop
     public static int Run(DesktopOptions options, string scene)
     {
         RaylibLogBridge.Install();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-
-        // A failed window is reported as one line of ours, not raylib's lines about it.
-        RaylibLogBridge.Mute();
-        Raylib.InitWindow(WindowWidth, WindowHeight, HandCricketGame.ProductName);
-        RaylibLogBridge.Unmute();
-        if (!Raylib.IsWindowReady())
-        {
-            throw StartupChecks.NoDisplay();
-        }
-
+        DesktopWindow.Open();
         try
         {
             return RunWindow(options, scene);
@@ -47,48 +36,60 @@ internal static class DesktopLoop
     private static int RunWindow(DesktopOptions options, string scene)
     {
         var mode = options.Mode;
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);
         Raylib.SetTargetFPS(mode == RunMode.Play ? 60 : 0);
 
         // A fixed run goes faster than real time, which sound would only garble.
         using var device = mode == RunMode.FixedRun ? null : RaylibAudioOutput.TryOpen();
         using var renderer = new FrameRenderer();
-        var world = GameBootstrap.CreateWorld(options, scene, (IAudioOutput?)device ?? new SilentAudioOutput());
+        var world = GameBootstrap.CreateWorld(options, scene, (IAudioOutput?)device?.Mixer ?? new SilentAudioOutput());
+
+        // Every shipped picture is decoded on worker threads while the rest starts up, and is on the GPU before the
+        // first frame, so no frame of any scene waits for one.
+        var preloadStarted = AssetWorkMeter.Start();
+        var preload = new TexturePreload(GameArt.Load(world).Shipped());
         if (options.AutoplayMatches is { } matches)
         {
             Game.Autoplay.AutoplayPilot.Create(world, matches, Console.Out);
         }
         RaylibLogBridge.Log = world.Log;
-        if (device is not null)
-        {
-            device.Log = world.Log;
-        }
-        else if (mode != RunMode.FixedRun)
+        if (device is null && mode != RunMode.FixedRun)
         {
             world.Log.Info("No sound device; the game plays silently");
         }
 
         renderer.ReportTo(world.Log);
+        renderer.Preload(preload, preloadStarted, world.Log);
+
+        // Only a played window is put back where it was left, and remembered.
+        var settings = mode == RunMode.Play ? Path.Combine(Path.GetFullPath(options.DataDirectory), WindowSettings.FileName) : null;
+        using var window = DesktopWindow.Place(settings, world.Log);
         return mode switch
         {
-            RunMode.Benchmark => Benchmark(world, renderer, device, options.BenchmarkFrames ?? 0),
-            RunMode.FixedRun => FixedRun(world, renderer, options),
-            _ => Play(world, renderer, device),
+            RunMode.Benchmark => Benchmark(world, renderer, device, window, options.BenchmarkFrames ?? 0),
+            RunMode.FixedRun => FixedRun(world, renderer, window, options),
+            _ => Play(world, renderer, device, window),
         };
     }
 
-    private static int Play(World world, FrameRenderer renderer, RaylibAudioOutput? device)
+    private static int Play(World world, FrameRenderer renderer, RaylibAudioOutput? device, DesktopWindow window)
     {
-        while (!Raylib.WindowShouldClose() && !world.Application.QuitRequested)
+        try
         {
-            Frame(world, renderer, device, Raylib.GetFrameTime(), screenshot: null);
+            while (!Raylib.WindowShouldClose() && !world.Application.QuitRequested)
+            {
+                window.Feed(world.Input, trackFocus: true);
+                Frame(world, renderer, device, Raylib.GetFrameTime(), screenshot: null);
+            }
+        }
+        finally
+        {
+            window.Save();
         }
 
         return 0;
     }
 
-    private static int FixedRun(World world, FrameRenderer renderer, DesktopOptions options)
+    private static int FixedRun(World world, FrameRenderer renderer, DesktopWindow window, DesktopOptions options)
     {
         var frames = options.FixedFrames;
         for (var i = 0; i < frames; i++)
@@ -98,13 +99,14 @@ internal static class DesktopLoop
                 return Stopped(options.ScreenshotPath, i);
             }
 
+            window.Feed(world.Input, trackFocus: false);
             Frame(world, renderer, null, FixedStep, i == frames - 1 ? options.ScreenshotPath : null);
         }
 
         return 0;
     }
 
-    private static int Benchmark(World world, FrameRenderer renderer, RaylibAudioOutput? device, int frames)
+    private static int Benchmark(World world, FrameRenderer renderer, RaylibAudioOutput? device, DesktopWindow window, int frames)
     {
         var stats = new FrameStats(frames);
         var startupMs = 0.0;
@@ -112,6 +114,7 @@ internal static class DesktopLoop
         for (var i = 0; i < total && !Raylib.WindowShouldClose() && !world.Application.QuitRequested; i++)
         {
             var start = Stopwatch.GetTimestamp();
+            window.Feed(world.Input, trackFocus: false);
             Frame(world, renderer, device, FixedStep, screenshot: null);
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (i == 0)
@@ -121,12 +124,14 @@ internal static class DesktopLoop
             }
             else if (i >= DesktopOptions.BenchmarkWarmUpFrames)
             {
-                stats.Add(ms);
+                stats.Add(ms, renderer.Counters);
             }
         }
 
+        // Closes the last frame's account.
+        renderer.AssetWork.BeginFrame();
         using var process = Process.GetCurrentProcess();
-        Console.Out.WriteLine(stats.ToJson(startupMs, process.PeakWorkingSet64 / (1024.0 * 1024.0)));
+        Console.Out.WriteLine(stats.ToJson(startupMs, process.PeakWorkingSet64 / (1024.0 * 1024.0), renderer.PreloadMs, renderer.AssetWork));
         return 0;
     }
 
@@ -139,9 +144,9 @@ internal static class DesktopLoop
             world.ScreenSize = size;
         }
 
-        DesktopInput.Feed(world.Input);
+        // In the background the device goes quiet; the game's own mute and volumes are left as they are.
+        device?.SetBackground(!world.Input.HasFocus);
         world.Tick(new TimeStep(seconds));
-        device?.Update();
         Rumble.Update(world.Haptics);
         Cursor.Apply(world.Application);
 

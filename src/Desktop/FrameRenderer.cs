@@ -21,9 +21,29 @@ internal sealed class FrameRenderer : IDisposable
         ui = new UiRenderer(textures, text);
     }
 
+    /// <summary>What the last frame's 3D pass drew.</summary>
+    public RenderCounters Counters => scene.Counters;
+
+    /// <summary>Time spent on pictures, frame by frame.</summary>
+    public AssetWorkMeter AssetWork => textures.Work;
+
+    /// <summary>Waits for <paramref name="preload"/> (begun at timestamp <paramref name="started"/>) and uploads every picture, before the first frame; logs how long it took.</summary>
+    public void Preload(TexturePreload preload, long started, Logger log)
+    {
+        textures.Preload(preload);
+        var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        PreloadMs = ms;
+        log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Loaded {preload.Textures.Count} pictures in {ms:0} ms"));
+    }
+
+    /// <summary>How long <see cref="Preload"/> took, in milliseconds.</summary>
+    public double PreloadMs { get; private set; }
+
     public void Draw(World world)
     {
         textures.BeginFrame();
+
+        // The clear paints the sky colour itself; outside the play area the scene is shaded, or barred when there is none.
         var screen = world.ScreenSize;
         var camera = world.ActiveCamera;
         Raylib.ClearBackground(camera is null ? RaylibColors.Letterbox : RaylibColors.From(camera.ClearColor.WithAlpha(255)));

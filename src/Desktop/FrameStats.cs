@@ -2,23 +2,40 @@ using System.Globalization;
 
 namespace HandCricket.Desktop;
 
-/// <summary>Frame times of a benchmark run and the one JSON line that reports them.</summary>
+/// <summary>Frame times of a benchmark run, what its frames drew on average, and the one JSON line that reports them.</summary>
 internal sealed class FrameStats
 {
     private readonly double[] samples;
     private int count;
+    private long draws;
+    private long shaderSwitches;
+    private long textureBinds;
+    private long triangles;
+    private long culled;
 
     public FrameStats(int capacity) => samples = new double[capacity];
 
-    public void Add(double milliseconds)
+    /// <summary>Adds one frame: its time and what its 3D pass drew.</summary>
+    public void Add(double milliseconds, RenderCounters drawn)
     {
-        if (count < samples.Length)
+        if (count >= samples.Length)
         {
-            samples[count++] = milliseconds;
+            return;
         }
+
+        samples[count++] = milliseconds;
+        draws += drawn.Draws;
+        shaderSwitches += drawn.ShaderSwitches;
+        textureBinds += drawn.TextureBinds;
+        triangles += drawn.Triangles;
+        culled += drawn.Culled;
     }
 
-    public string ToJson(double startupMs, double peakWorkingSetMb)
+    /// <summary>
+    /// The report: frame-time percentiles, start-up, peak memory, how long the pictures took to load before the first
+    /// frame, and the asset time of the worst frame of the whole run (warm-up included) with the count of frames that had any.
+    /// </summary>
+    public string ToJson(double startupMs, double peakWorkingSetMb, double preloadMs, AssetWorkMeter assets)
     {
         var sorted = samples.AsSpan(0, count).ToArray();
         Array.Sort(sorted);
@@ -29,9 +46,10 @@ internal sealed class FrameStats
         }
 
         var mean = count > 0 ? sum / count : 0;
+        var frames = Math.Max(count, 1);
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"frames\":{count},\"meanMs\":{mean:0.###},\"p50Ms\":{Percentile(sorted, 0.50):0.###},\"p95Ms\":{Percentile(sorted, 0.95):0.###},\"p99Ms\":{Percentile(sorted, 0.99):0.###},\"startupMs\":{startupMs:0.#},\"peakWorkingSetMb\":{peakWorkingSetMb:0.#}}}");
+            $"{{\"frames\":{count},\"meanMs\":{mean:0.###},\"p50Ms\":{Percentile(sorted, 0.50):0.###},\"p95Ms\":{Percentile(sorted, 0.95):0.###},\"p99Ms\":{Percentile(sorted, 0.99):0.###},\"startupMs\":{startupMs:0.#},\"peakWorkingSetMb\":{peakWorkingSetMb:0.#},\"preloadMs\":{preloadMs:0.#},\"assetMaxMs\":{assets.MaxFrameMs:0.###},\"assetFrames\":{assets.FramesWithWork},\"draws\":{draws / (double)frames:0.#},\"shaderSwitches\":{shaderSwitches / (double)frames:0.#},\"textureBinds\":{textureBinds / (double)frames:0.#},\"triangles\":{triangles / (double)frames:0},\"culled\":{culled / (double)frames:0.#}}}");
     }
 
     /// <summary>Nearest-rank percentile of sorted samples.</summary>

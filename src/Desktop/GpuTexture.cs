@@ -15,4 +15,7 @@ internal sealed class GpuTexture
 
     /// <summary>The last frame it was drawn in.</summary>
     public long LastUsed;
+
+    /// <summary>A preloaded picture: kept for the whole run, never swept.</summary>
+    public bool Resident;
 }

@@ -1,44 +1,42 @@
 using System.Numerics;
 using HandCricket.Engine;
 using Raylib_cs;
-using Material = Raylib_cs.Material;
 
 namespace HandCricket.Desktop;
 
 /// <summary>
 /// Draws the 3D scene through the active camera across the whole window. The projection is the one the
 /// portrait play area was framed for, widened (or heightened) to the window, so the play area shows exactly
-/// what it always did and a wider window sees more of the ground around it. Opaque surfaces go first,
-/// see-through ones after.
+/// what it always did and a wider window sees more of the ground around it. Whatever lies outside the
+/// camera's view is skipped; opaque surfaces go first, sorted by texture and mesh so that binds stay few,
+/// then see-through ones in scene order.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const double NearPlane = 0.1;
     private const double FarPlane = 1000;
 
-    private readonly PrimitiveMeshes meshes = new();
-    private readonly LitShader lit = new();
+    private readonly PrimitiveMeshes primitives = new();
+    private readonly MeshCache meshes = new();
+    private readonly SceneShader shader = new();
     private readonly TextureCache textures;
-    private readonly Shader unlitShader;
-    private readonly Texture2D white;
+    private readonly uint white = Rlgl.GetTextureIdDefault();
+    private readonly DrawList opaque = new();
+    private readonly DrawList transparent = new();
 
-    // One raylib material, re-dressed for every draw: DrawMesh draws at once, so nothing holds on to it.
-    private Material material;
-
-    public SceneRenderer(TextureCache textures)
-    {
-        this.textures = textures;
-        material = Raylib.LoadMaterialDefault();
-        unlitShader = material.Shader;
-        white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
-    }
+    public SceneRenderer(TextureCache textures) => this.textures = textures;
 
     /// <summary>False when the lit shader did not compile and lit surfaces fall back to flat colour.</summary>
-    public bool LightingAvailable => lit.IsValid;
+    public bool LightingAvailable => shader.IsValid;
+
+    /// <summary>What the last frame's 3D pass drew.</summary>
+    public RenderCounters Counters { get; } = new();
 
     /// <summary>Draws the scene into a window of <paramref name="screen"/> render pixels; false when there is no camera.</summary>
     public bool Draw(World world, Vector2 screen)
     {
+        Counters.Reset();
+        meshes.BeginFrame();
         var camera = world.ActiveCamera;
         var area = Letterbox.Area(screen);
         if (camera is null || area.Width < 1 || area.Height < 1)
@@ -47,10 +45,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         Begin(camera, area, screen);
-        lit.Apply(world.Light);
-        var renderers = world.Renderers;
-        DrawPass(renderers, transparent: false);
-        DrawPass(renderers, transparent: true);
+
+        // rlgl holds the view and projection Begin set, in column-vector form; the engine works with row vectors.
+        var viewProjection = Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
+        var pixelsPerUnit = Matrix4x4.Transpose(Rlgl.GetMatrixProjection()).M22 * screen.Y / 2;
+        Gather(world.Renderers, new Frustum(viewProjection), camera.Transform.Position, pixelsPerUnit);
+        opaque.Sort();
+
+        shader.Begin(world.Light);
+        Counters.ShaderSwitches++;
+        Rlgl.ActiveTextureSlot(0);
+        var bound = uint.MaxValue;
+        Submit(opaque, viewProjection, ref bound);
+        Submit(transparent, viewProjection, ref bound);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
         End(screen);
         return true;
     }
@@ -58,12 +68,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
-        lit.Dispose();
-
-        // Hand back raylib's own shader and texture first: UnloadMaterial frees everything else it holds.
-        material.Shader = unlitShader;
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
-        Raylib.UnloadMaterial(material);
+        primitives.Dispose();
+        shader.Dispose();
     }
 
     private static void Begin(Camera camera, Rectangle area, Vector2 screen)
@@ -75,7 +81,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        var f = Frustum(camera.FieldOfView, area, screen);
+        var f = WindowFrustum(camera.FieldOfView, area, screen);
         Rlgl.Frustum(f.Left, f.Right, f.Bottom, f.Top, NearPlane, FarPlane);
 
         Rlgl.MatrixMode(MatrixMode.ModelView);
@@ -91,7 +97,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// The near-plane rectangle of the whole window, for a camera whose vertical field of view spans the play
     /// area: window pixels map linearly onto it, so the play area keeps its framing wherever it sits.
     /// </summary>
-    private static (double Left, double Right, double Bottom, double Top) Frustum(double fieldOfView, Rectangle area, Vector2 screen)
+    private static (double Left, double Right, double Bottom, double Top) WindowFrustum(double fieldOfView, Rectangle area, Vector2 screen)
     {
         var top = NearPlane * Math.Tan(fieldOfView * 0.5 * Math.PI / 180);
         var right = top * area.Width / area.Height;
@@ -115,25 +121,69 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, (int)screen.X, (int)screen.Y);
     }
 
-    private void DrawPass(IReadOnlyList<MeshRenderer> renderers, bool transparent)
+    private void Gather(IReadOnlyList<MeshRenderer> renderers, Frustum frustum, Vector3 eye, float pixelsPerUnit)
     {
+        opaque.Clear();
+        transparent.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Material is not { } m || m.Color.A == 0 || (m.Color.A < 255) != transparent || !r.IsActiveAndEnabled)
+            if (r.Material is not { } m || m.Color.A == 0 || !r.IsActiveAndEnabled)
             {
                 continue;
             }
 
-            ref readonly var mesh = ref meshes.Get(r.Shape, out var offset);
-            material.Shader = m.Lit && lit.IsValid ? lit.Shader : unlitShader;
-            var map = &material.Maps[(int)MaterialMapIndex.Albedo];
-            map->Texture = m.MainTexture is { } t ? textures.Get(t) : white;
-            map->Color = RaylibColors.From(m.Color);
+            var model = r.Transform.WorldMatrix;
+            var bounds = r.LocalBounds.Transformed(model);
+            if (!frustum.MayContain(bounds))
+            {
+                Counters.Culled++;
+                continue;
+            }
 
-            // The engine multiplies row vectors (v * M); raylib's matrices act on column vectors.
-            var model = offset * r.Transform.WorldMatrix;
-            Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(model));
+            var distance = MathF.Max(Vector3.Distance(bounds.Center, eye), (float)NearPlane);
+            var mesh = r.Mesh is { } data ? meshes.Get(data) : primitives.Get(r.Shape, bounds.Extents.Length() * pixelsPerUnit / distance);
+            var texture = m.MainTexture is { } t ? textures.Get(t).Id : white;
+            var c = m.Color;
+            var item = new DrawItem(mesh, model, texture, new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f), m.Lit);
+            if (c.A < 255)
+            {
+                transparent.Add(item, 0);
+            }
+            else
+            {
+                opaque.Add(item, OpaqueKey(texture, mesh, distance));
+            }
+        }
+    }
+
+    // Texture first, then mesh, then near to far, so that binds are few and hidden pixels fail the depth test early.
+    private static ulong OpaqueKey(uint texture, GpuMesh mesh, float distance) =>
+        ((ulong)(texture & 0xFFF) << 36) | ((ulong)(mesh.Id & 0xFFF) << 24) | (ulong)Math.Min(distance * 1024, 0xFFFFFF);
+
+    private void Submit(DrawList list, in Matrix4x4 viewProjection, ref uint bound)
+    {
+        uint vertexArray = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            ref readonly var d = ref list[i];
+            if (d.Texture != bound)
+            {
+                Rlgl.EnableTexture(d.Texture);
+                bound = d.Texture;
+                Counters.TextureBinds++;
+            }
+
+            if (d.Mesh.VertexArray != vertexArray)
+            {
+                Rlgl.EnableVertexArray(d.Mesh.VertexArray);
+                vertexArray = d.Mesh.VertexArray;
+            }
+
+            shader.SetDraw(d.Model, d.Model * viewProjection, d.Color, d.Lit);
+            Rlgl.DrawVertexArrayElements(0, d.Mesh.IndexCount, null);
+            Counters.Draws++;
+            Counters.Triangles += d.Mesh.TriangleCount;
         }
     }
 }

@@ -3,40 +3,45 @@ namespace HandCricket.Desktop;
 /// <summary>GLSL 3.30 sources of the host's two shaders; raylib binds the attribute and uniform names used here.</summary>
 internal static class ShaderSources
 {
-    /// <summary>Lit surfaces: per-pixel Lambert from one directional light plus an ambient floor.</summary>
-    public const string LitVertex = """
+    /// <summary>
+    /// Every 3D surface: Lambert from one directional light plus an ambient floor, worked out per vertex, and
+    /// <c>lit</c> at 0 for surfaces that glow in their own colour.
+    /// </summary>
+    public const string SceneVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matNormal;
+        uniform vec3 lightDirection;
+        uniform vec4 lightColor;
+        uniform float ambient;
+        uniform float lit;
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
+        out vec3 fragLight;
         void main()
         {
             fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 normal = normalize(mat3(matNormal) * vertexNormal);
+            float lambert = max(dot(normal, -lightDirection), 0.0);
+            vec3 shade = lightColor.rgb * (ambient + (1.0 - ambient) * lambert);
+            fragLight = mix(vec3(1.0), shade, lit);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string LitFragment = """
+    public const string SceneFragment = """
         #version 330
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
+        in vec3 fragLight;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec4 lightColor;
-        uniform float ambient;
         out vec4 finalColor;
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
-            float lambert = max(dot(normalize(fragNormal), -lightDirection), 0.0);
-            float brightness = ambient + (1.0 - ambient) * lambert;
-            finalColor = vec4(albedo.rgb * lightColor.rgb * brightness, albedo.a);
+            finalColor = vec4(albedo.rgb * fragLight, albedo.a);
         }
         """;
 

@@ -1,11 +1,13 @@
+using HandCricket.Engine;
 using Raylib_cs;
 using EngineTexture = HandCricket.Engine.Texture;
 
 namespace HandCricket.Desktop;
 
 /// <summary>
-/// GPU copies of the game's textures: uploaded when first drawn, re-uploaded when the texture's version
-/// moves on, and freed once a texture has gone undrawn for a while (scenes come and go).
+/// GPU copies of the game's textures. The pictures shipped as files are decoded and uploaded by
+/// <see cref="Preload"/> before the first frame and stay for the whole run; any other texture is uploaded when
+/// first drawn, re-uploaded when its version moves on, and freed once it has gone undrawn for a while.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -17,9 +19,13 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>Number of textures on the GPU now.</summary>
     public int Count => entries.Count;
 
+    /// <summary>Time spent on decoding and uploading, frame by frame.</summary>
+    public AssetWorkMeter Work { get; } = new();
+
     /// <summary>Counts frames and now and then frees textures nobody drew lately.</summary>
     public void BeginFrame()
     {
+        Work.BeginFrame();
         frame++;
         if (frame % SweepEveryFrames != 0)
         {
@@ -28,7 +34,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
         foreach (var (texture, entry) in entries)
         {
-            if (frame - entry.LastUsed > SweepEveryFrames)
+            if (!entry.Resident && frame - entry.LastUsed > SweepEveryFrames)
             {
                 Raylib.UnloadTexture(entry.Gpu);
                 entries.Remove(texture);
@@ -36,19 +42,29 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
+    /// <summary>Waits for <paramref name="preload"/> to finish decoding, then puts every texture on the GPU for good.</summary>
+    public void Preload(TexturePreload preload)
+    {
+        preload.Wait();
+        foreach (var texture in preload.Textures)
+        {
+            Entry(texture).Resident = true;
+        }
+
+        // This runs before the first frame: loading time, not a frame's.
+        Work.Forget();
+    }
+
     /// <summary>The GPU texture for <paramref name="texture"/>, current with its pixels.</summary>
     public Texture2D Get(EngineTexture texture)
     {
-        if (!entries.TryGetValue(texture, out var entry))
+        var entry = Entry(texture);
+        if (entry.Version != texture.Version)
         {
-            // Raylib makes new textures unfiltered; the check below smooths the ones that want it.
-            entry = new GpuTexture { Gpu = Upload(texture), Version = texture.Version, Smooth = false };
-            entries.Add(texture, entry);
-        }
-        else if (entry.Version != texture.Version)
-        {
+            var started = AssetWorkMeter.Start();
             Raylib.UpdateTexture(entry.Gpu, texture.Pixels);
             entry.Version = texture.Version;
+            Work.Stop(started);
         }
 
         if (entry.Smooth != texture.Smooth)
@@ -71,12 +87,26 @@ internal sealed unsafe class TextureCache : IDisposable
         entries.Clear();
     }
 
+    private GpuTexture Entry(EngineTexture texture)
+    {
+        if (!entries.TryGetValue(texture, out var entry))
+        {
+            // A picture that missed the preload is decoded here, on the frame that first draws it, and counted.
+            var started = AssetWorkMeter.Start();
+            entry = new GpuTexture { Gpu = Upload(texture), Version = texture.Version, Smooth = false, LastUsed = frame };
+            entries.Add(texture, entry);
+            Work.Stop(started);
+        }
+
+        return entry;
+    }
+
     private static Texture2D Upload(EngineTexture texture)
     {
         Texture2D gpu;
         fixed (byte* pixels = texture.Pixels)
         {
-            var image = new Image
+            var image = new Raylib_cs.Image
             {
                 Data = pixels,
                 Width = texture.Width,

@@ -1,4 +1,5 @@
 using HandCricket.Engine;
+using HandCricket.Game.Ads;
 using HandCricket.Game.Scenes;
 
 namespace HandCricket.Game;
@@ -20,6 +21,9 @@ public sealed class GameSetup
 
     /// <summary>Settings of the match scene.</summary>
     public MatchSettings Match { get; init; } = new();
+
+    /// <summary>The advert network and the platform services around it; no adverts when not given.</summary>
+    public AdServices Ads { get; init; } = new();
 
     /// <summary>Version text and other facts; the game's own defaults when not given.</summary>
     public ApplicationFacts? Application { get; init; }

@@ -1,5 +1,6 @@
 using System.Reflection;
 using HandCricket.Engine;
+using HandCricket.Game.Ads;
 using HandCricket.Game.Match;
 using HandCricket.Game.Scenes;
 
@@ -52,6 +53,7 @@ public static class HandCricketGame
             Application = setup.Application ?? new ApplicationFacts { ProductName = ProductName, Version = Version },
         });
         GameConstant.Bind(world.Preferences);
+        AdConstants.Bind(world.Preferences, setup.Ads);
         return world;
     }
 
@@ -59,12 +61,36 @@ public static class HandCricketGame
     public static void ResetStatics()
     {
         GameConstant.ResetInMemoryFields();
-        GameManager.Instance = null;
-        DecisionManager.Instance = null;
-        Hud.HudManager.Instance = null;
-        Hud.P_VibrationManager.instance = null;
-        Presentation.SoundManager.Instance = null;
-        Presentation.AnnouncerManager.Instance = null;
-        Presentation.CutSceneManager.Instance = null;
+        foreach (var field in ManagerFields.Value)
+        {
+            field.SetValue(null, null);
+        }
+
+        // The advertising's flags, events and queue are not components: they start again by hand.
+        AdConstants.Reset();
+        AdEvents.Reset();
+        AdController.ResetEvents();
+        MainThreadDispatcher.Reset();
+    }
+
+    // Every static field that holds a component (the managers' Instance fields) is found once, so a manager
+    // added later is let go between worlds without anyone keeping a list.
+    private static readonly Lazy<FieldInfo[]> ManagerFields = new(() => FindManagerFields(typeof(HandCricketGame).Assembly));
+
+    private static FieldInfo[] FindManagerFields(Assembly assembly)
+    {
+        var fields = new List<FieldInfo>();
+        foreach (var type in assembly.GetTypes())
+        {
+            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
+            {
+                if (!field.IsLiteral && !field.IsInitOnly && typeof(Component).IsAssignableFrom(field.FieldType))
+                {
+                    fields.Add(field);
+                }
+            }
+        }
+
+        return fields.ToArray();
     }
 }

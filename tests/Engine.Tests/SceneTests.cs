@@ -40,6 +40,59 @@ public sealed class SceneTests
         Assert.Throws<ArgumentOutOfRangeException>(() => t.World.Scenes.LoadScene(2));
     }
 
+    [Theory]
+    [InlineData("async Other", "sync Main")]
+    [InlineData("sync Other", "async Main")]
+    [InlineData("async Other", "async Main")]
+    [InlineData("sync Other", "sync Main")]
+    public void TheLaterLoadRequestWinsAndTheEarlierOneNeverLoads(string first, string second)
+    {
+        var t = new TestWorld();
+        t.Log.Clear();
+        var earlier = Request(t.World, first);
+        Request(t.World, second);
+        t.Step(SceneManager.AsyncLoadFrames + 3);
+
+        Assert.Equal(new[] { "Scene \"Main\" loaded" }, t.Log.Lines.Select(l => l.Message).Where(m => m.StartsWith("Scene ", StringComparison.Ordinal)));
+        Assert.Equal("Main", t.World.Scenes.ActiveSceneName);
+        if (earlier is not null)
+        {
+            Assert.True(earlier.IsCancelled);
+            Assert.False(earlier.IsDone);
+        }
+    }
+
+    [Fact]
+    public void ARoutineWaitingForACancelledLoadResumes()
+    {
+        var t = new TestWorld();
+        var waiter = t.Add<Probe>("Waiter");
+        waiter.GameObject.KeepAcrossLoads();
+        var resumed = false;
+        IEnumerator<Wait> WaitFor(SceneLoadOperation op)
+        {
+            yield return Wait.ForLoad(op);
+            resumed = true;
+        }
+
+        waiter.StartRoutine(WaitFor(t.World.Scenes.LoadSceneAsync("Other")));
+        t.World.Scenes.LoadScene("Main");
+        t.Step(2);
+        Assert.True(resumed);
+    }
+
+    private static SceneLoadOperation? Request(World world, string request)
+    {
+        var parts = request.Split(' ');
+        if (parts[0] == "async")
+        {
+            return world.Scenes.LoadSceneAsync(parts[1]);
+        }
+
+        world.Scenes.LoadScene(parts[1]);
+        return null;
+    }
+
     [Fact]
     public void ReloadingASceneLeavesNoObjectBehind()
     {

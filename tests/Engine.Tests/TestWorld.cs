@@ -3,7 +3,7 @@ namespace HandCricket.Engine.Tests;
 /// <summary>A world over small scenes built by the test, run by a headless host at 60 frames a second.</summary>
 internal sealed class TestWorld
 {
-    public TestWorld(Action<World>? main = null, Action<World>? other = null)
+    public TestWorld(Action<World>? main = null, Action<World>? other = null, IAudioOutput? audio = null)
     {
         Log = new MemoryLogSink();
         World = new World(new WorldOptions
@@ -13,6 +13,7 @@ internal sealed class TestWorld
                 new SceneDefinition("Other", other ?? (_ => { }))),
             Log = new Logger(Log),
             Seed = 1,
+            Audio = audio ?? new SilentAudioOutput(),
         });
         Host = new HeadlessHost(World, capturedLog: Log);
         World.Scenes.LoadImmediately("Main");

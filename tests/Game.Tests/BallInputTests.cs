@@ -1,5 +1,5 @@
 using HandCricket.Engine;
-using HandCricket.Game.Content;
+using HandCricket.Game.Animation;
 using HandCricket.Game.Match;
 
 namespace HandCricket.Game.Tests;
@@ -100,8 +100,7 @@ public sealed class BallInputTests
         Assert.Equal(1, d.Harness.World.Time.TimeScale);
 
         // And the next match runs.
-        d.Harness.Step();
-        d.Harness.Host.Click("PlayButton");
+        new MenuDriver(d.Harness).ToMatch();
         d.Harness.Host.RunUntil(() => Match.GameManager.Instance?.gameState == GameState.PLAY, 60 * 11, "the next match reaches play");
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HandCricket.Engine;
+using HandCricket.Game.Animation;
 using HandCricket.Game.Content;
 using HandCricket.Game.Scenes;
 
@@ -21,7 +22,8 @@ public sealed class CharacterTests
         var world = NewWorld();
         var uniform = UniformTextures.Get(world, 3);
         var at = new Vector3(1, 0, -8);
-        var root = CharacterBuilder.Build(world, "Opponent", uniform, UniformTextures.Trim(3), at, yaw);
+        var built = CharacterBuilder.Build(world, "Opponent", 3, at, yaw);
+        var root = built.Root;
 
         Assert.Equal("Opponent", root.Name);
         Assert.IsType<ClipController>(root.GetComponent<Animator>()!.Controller);
@@ -37,6 +39,10 @@ public sealed class CharacterTests
         Assert.True(red.R > 2 * red.G && red.R > 2 * red.B, "the ball is red");
         var shirt = root.FindDescendant(CharacterParts.Spine)!.GetComponentInChildren<MeshRenderer>()!;
         Assert.Same(uniform, shirt.Material!.MainTexture);
+        Assert.Same(built.Kit, shirt.Material);
+        Assert.Equal(UniformTextures.Trim(3), built.Trim.Color);
+        Assert.Same(built.Bat, bat);
+        Assert.Same(built.Ball, ball);
 
         var (low, high) = HeightRange(world);
         Assert.InRange(low, -0.02f, 0.02f);
@@ -227,7 +233,7 @@ public sealed class CharacterTests
 
     private static GameObject Figure(World world, string name, bool holdsBat, Vector3 at)
     {
-        var figure = CharacterBuilder.Build(world, name, UniformTextures.Get(world, 0), UniformTextures.Trim(0), at, 0);
+        var figure = CharacterBuilder.Build(world, name, 0, at, 0).Root;
         figure.FindDescendant(CharacterParts.Bat)!.SetActive(holdsBat);
         figure.FindDescendant(CharacterParts.Ball)!.SetActive(!holdsBat);
         return figure;

@@ -1,4 +1,5 @@
 using HandCricket.Engine;
+using HandCricket.Game.Animation;
 using HandCricket.Game.Content;
 using HandCricket.Game.Hud;
 using HandCricket.Game.Match;
@@ -44,9 +45,10 @@ public sealed class CutSceneTests
         Assert.Equal(4, cut.ExecutionTime);
         Assert.False(user.GameObject.ActiveSelf);
 
-        m.Step(MatchHarness.Frames(4) - 1);
+        // Four seconds from the request, whatever frames the start took.
+        m.Step(MatchHarness.Frames(4) - 2);
         Assert.False(hud.HudPanel.ActiveSelf);
-        m.Step(2);
+        m.Step();
         Assert.True(hud.HudPanel.ActiveSelf);
         Assert.False(cut.Camera.ActiveSelf || cut.CutSceneModel.ActiveSelf || timeline.ActiveSelf || cut.Ball_OUT!.ActiveSelf || cut.Ball_SIX!.ActiveSelf);
         Assert.True(user.GameObject.ActiveSelf);
@@ -67,6 +69,22 @@ public sealed class CutSceneTests
         m.Step();
         Assert.Equal("Move6", model.GetComponent<Animator>()!.LastTrigger);
         Assert.False(HudManager.Instance.HudPanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(6)]
+    public void TheBoundarySequenceIsOverOnTheFrameTheNextBallOpens(int shot)
+    {
+        var d = new MatchDriver(ballsPerInnings: 6);
+        var cut = CutSceneManager.Instance!;
+        d.Ball(shot, 1);
+        d.Harness.Host.RunUntil(() => cut.Camera.ActiveSelf, MatchHarness.Frames(MatchTimeline.DecisionDelay) + 3, "the cut scene starts");
+        d.Harness.Host.RunUntil(() => d.UserInputOpen, MatchHarness.Frames(MatchTimeline.CutSceneLength) + 2, "the next ball opens");
+
+        Assert.True(d.Hud.HudPanel.ActiveSelf);
+        Assert.False(cut.Camera.ActiveSelf || cut.CutSceneModel.ActiveSelf || cut.Sixer_TimeLine.ActiveSelf);
+        Assert.True(d.Game.PlayerManager.GameObject.ActiveSelf);
     }
 
     [Theory]
@@ -142,7 +160,9 @@ public sealed class CutSceneTests
             var kit = GameConstant.OpponentUniform;
             Assert.NotEqual(userKit, kit);
             Assert.InRange(kit, 0, 4);
-            Assert.Same(CutSceneManager.Instance!.UniformTextures[kit], CutSceneBuilder.KitMaterial(GameManager.Instance!.OpponentManager!.GameObject)!.MainTexture);
+            var cut = CutSceneManager.Instance!;
+            Assert.Same(cut.UniformTextures[kit], cut.OpponentMaterial.MainTexture);
+            Assert.Equal(UniformTextures.Trim(kit), cut.OpponentTrimMaterial.Color);
             seen.Add(kit);
         }
 

@@ -40,6 +40,42 @@ public sealed class GameConstantTests
         Assert.Equal(expected, GameConstant.GetGem());
     }
 
+    public static TheoryData<string, int, int, int> Counters => new()
+    {
+        // counter, stored value, change, value after the update
+        { "HZR_TotalMatchPlayed", int.MaxValue, 1, int.MaxValue },
+        { "HZR_TotalMatchWin", int.MaxValue, 1, int.MaxValue },
+        { "HZR_TotalBallsPlayed", int.MaxValue, 1, int.MaxValue },
+        { "HZR_Gem", int.MaxValue - 10, 25, int.MaxValue },
+        { "HZR_Gem", int.MinValue + 5, -60, int.MinValue },
+        { "HZR_FreeHitSpecialCard", int.MaxValue, 1, int.MaxValue },
+        { "HZR_DotBallSpecialCard", int.MaxValue, 1, int.MaxValue },
+        { "HZR_x2ScoreSpecialCard", int.MinValue, -1, int.MinValue },
+        // A negative count in the file is kept as it is, and play only adds to it.
+        { "HZR_TotalMatchPlayed", -7, 1, -6 },
+        { "HZR_x2ScoreSpecialCard", -3, 1, -2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Counters))]
+    public void UpdatesSaturateAtTheIntegerLimitsInsteadOfWrapping(string key, int stored, int change, int expected)
+    {
+        var store = Fresh();
+        store.SetInt(key, stored);
+        Action update = key switch
+        {
+            "HZR_TotalMatchPlayed" => GameConstant.UpdateTotalMatchPlayed,
+            "HZR_TotalMatchWin" => GameConstant.UpdateTotalMatchWin,
+            "HZR_TotalBallsPlayed" => GameConstant.UpdateTotalBallsPlayed,
+            "HZR_Gem" => () => GameConstant.UpdateGem(change),
+            "HZR_FreeHitSpecialCard" => () => GameConstant.UpdateFreeHitSpecialCard(change),
+            "HZR_DotBallSpecialCard" => () => GameConstant.UpdateDotBallSpecialCard(change),
+            _ => () => GameConstant.Updatex2ScoreSpecialCard(change),
+        };
+        update();
+        Assert.Equal(expected, store.GetInt(key));
+    }
+
     [Fact]
     public void UpdatesStartFromTheDefaultOfAMissingKey()
     {

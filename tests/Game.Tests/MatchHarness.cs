@@ -6,7 +6,7 @@ namespace HandCricket.Game.Tests;
 /// <summary>A headless game at 60 frames a second with its log captured, started in a chosen scene.</summary>
 internal sealed class MatchHarness
 {
-    public MatchHarness(string scene = HandCricketGame.MatchScene, int seed = 1, PreferenceStore? preferences = null, Action? beforeLoad = null, MatchSettings? match = null, bool withSound = false)
+    public MatchHarness(string scene = HandCricketGame.MatchScene, int seed = 1, PreferenceStore? preferences = null, Action? beforeLoad = null, MatchSettings? match = null, bool withSound = false, IAudioOutput? audio = null, HandCricket.Game.Ads.AdServices? ads = null)
     {
         Log = new MemoryLogSink();
         var logger = new Logger(Log);
@@ -16,6 +16,8 @@ internal sealed class MatchHarness
             Log = logger,
             Preferences = preferences ?? PreferenceStore.InMemory(logger),
             Match = match ?? new MatchSettings(),
+            Audio = audio ?? new SilentAudioOutput(),
+            Ads = ads ?? new HandCricket.Game.Ads.AdServices(),
         });
         Host = new HeadlessHost(World, capturedLog: Log);
         beforeLoad?.Invoke();

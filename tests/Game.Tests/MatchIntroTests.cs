@@ -107,13 +107,11 @@ public sealed class MatchIntroTests
     }
 
     [Fact]
-    public void TheGameStartsAtBuildPositionZeroAndReachesTheMatchThroughPlay()
+    public void TheGameStartsAtBuildPositionZeroAndReachesTheMatchThroughPlayAndTheToss()
     {
         var m = new MatchHarness(scene: HandCricketGame.BootScene);
-        m.Host.RunUntil(() => m.World.Scenes.ActiveSceneName == HandCricketGame.MenusScene, 5, "start-up scene moves on to the menus");
-        m.Step();
-        m.Host.Click("PlayButton");
-        m.Host.RunUntil(() => m.World.Scenes.ActiveSceneName == HandCricketGame.MatchScene, 5, "Play opens the match");
-        Assert.NotNull(GameManager.Instance);
+        m.Host.RunUntil(() => m.World.Scenes.ActiveSceneName == HandCricketGame.MenusScene, MatchHarness.Frames(1.5), "start-up scene moves on to the menus after the ad controller's wait");
+        var game = new MenuDriver(m).ToMatch();
+        Assert.Same(game, GameManager.Instance);
     }
 }

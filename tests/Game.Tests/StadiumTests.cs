@@ -19,8 +19,9 @@ public sealed class StadiumTests
         var pitchEnds = (Low: StadiumBuilder.PitchZ - StadiumBuilder.PitchLength / 2, High: StadiumBuilder.PitchZ + StadiumBuilder.PitchLength / 2);
         foreach (var set in new[] { far, near })
         {
-            var stumps = Children(set, "Stump");
-            var bails = Children(set, "Bail");
+            // Each stump and bail is a pivot holding its shape, so the wicket can knock them over.
+            var stumps = Named(set, "Stump");
+            var bails = Named(set, "Bail");
             Assert.Equal(3, stumps.Count);
             Assert.Equal(2, bails.Count);
             Assert.Equal(5, set.ChildCount);
@@ -30,7 +31,7 @@ public sealed class StadiumTests
             var top = 0f;
             foreach (var stump in stumps)
             {
-                var (low, high) = HeightRange(stump);
+                var (low, high) = HeightRange(stump.GetChild(0));
                 Assert.InRange(low, -0.01f, 0.01f);
                 Assert.InRange(high, 0.65f, 0.8f);
                 Assert.InRange(MathF.Abs(stump.Transform.Position.X), 0, 0.15f);
@@ -41,7 +42,7 @@ public sealed class StadiumTests
             Assert.Equal(3, stumps.Select(s => MathF.Round(s.Transform.Position.X, 3)).Distinct().Count());
             foreach (var bail in bails)
             {
-                var (low, high) = HeightRange(bail);
+                var (low, high) = HeightRange(bail.GetChild(0));
                 Assert.InRange(low, top - 0.03f, top + 0.01f);
                 Assert.True(high - low < 0.06f, "a bail lies across the stumps");
             }
@@ -52,21 +53,25 @@ public sealed class StadiumTests
     public void TheBoundaryRopeIsAClosedRingAtOneRadius()
     {
         var world = Built();
-        var segments = Children(world.FindObject("BoundaryRope")!, "RopeSegment");
+        var segments = StadiumBuilder.StaticMeshes(world)
+            .Where(b => b.Material.Name.StartsWith("stadium.rope.", StringComparison.Ordinal))
+            .SelectMany(b => b.Parts)
+            .OrderBy(p => MathF.Atan2(p.Transform.Translation.X - StadiumBuilder.Centre.X, StadiumBuilder.Centre.Z - p.Transform.Translation.Z))
+            .ToList();
         Assert.Equal(StadiumBuilder.RopeSegments, segments.Count);
 
         var centre = new Vector2(StadiumBuilder.Centre.X, StadiumBuilder.Centre.Z);
         var ends = new List<(Vector2 A, Vector2 B)>();
         foreach (var segment in segments)
         {
-            var p = segment.Transform.Position;
+            Assert.Equal(PrimitiveShape.Cylinder, segment.Shape);
+            var p = segment.Transform.Translation;
             Assert.Equal(StadiumBuilder.BoundaryRadius, Vector2.Distance(new Vector2(p.X, p.Z), centre), 2);
             Assert.InRange(p.Y, 0.05f, 0.3f);
 
             // A cylinder's ends are its local ±Y; both must lie on the ground line of the ring.
-            var m = segment.Transform.WorldMatrix;
-            var a = Vector3.Transform(new Vector3(0, -0.5f, 0), m);
-            var b = Vector3.Transform(new Vector3(0, 0.5f, 0), m);
+            var a = Vector3.Transform(new Vector3(0, -0.5f, 0), segment.Transform);
+            var b = Vector3.Transform(new Vector3(0, 0.5f, 0), segment.Transform);
             Assert.Equal(a.Y, b.Y, 3);
             ends.Add((new Vector2(a.X, a.Z), new Vector2(b.X, b.Z)));
         }
@@ -103,18 +108,19 @@ public sealed class StadiumTests
 
             renderers++;
             Assert.NotNull(r.Material);
-            if (r.Shape != PrimitiveShape.Plane)
-            {
-                continue;
-            }
-
-            // Planes are drawn from their front only: ground planes face up, every other one must face into the ground.
-            var normal = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, o.Transform.WorldMatrix));
-            var inward = StadiumBuilder.Centre - o.Transform.Position;
-            Assert.True(normal.Y > 0.99f || Vector3.Dot(normal, Vector3.Normalize(inward with { Y = 0 })) > 0.5f, $"{o.Name} faces away from the field");
         }
 
         Assert.Equal(renderers, world.Renderers.Count);
+        foreach (var batch in StadiumBuilder.StaticMeshes(world))
+        {
+            foreach (var part in batch.Parts.Where(p => p.Shape == PrimitiveShape.Plane))
+            {
+                // Planes are drawn from their front only: ground planes face up, every other one must face into the ground.
+                var normal = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, part.Transform));
+                var inward = StadiumBuilder.Centre - part.Transform.Translation;
+                Assert.True(normal.Y > 0.99f || Vector3.Dot(normal, Vector3.Normalize(inward with { Y = 0 })) > 0.5f, $"a {batch.Material.Name} plane faces away from the field");
+            }
+        }
         var sun = world.Light!;
         Assert.InRange(sun.Ambient, 0.4f, 0.6f);
         Assert.True(sun.Direction.Y < -0.5f, "the sun shines down");
@@ -134,17 +140,19 @@ public sealed class StadiumTests
         Assert.Equal(assets, world.Assets.Count);
         Assert.Equal(first.Count, second.Count);
         Assert.True(first.SetEquals(second), "a reload made new materials");
+        Assert.True(LiveRenderers(world).Where(r => r.Mesh is not null).All(r => StadiumBuilder.StaticMeshes(world).Any(b => b.Mesh == r.Mesh)), "a reload merged the ground again");
 
-        // A few hundred draws and a modest amount of painting keep the ground cheap to load and to draw.
-        Assert.InRange(LiveRenderers(world).Count, 150, 300);
-        Assert.True(world.LiveObjects < 360, $"{world.LiveObjects} objects");
+        // Hundreds of parts in a few dozen merged draws, and a modest amount of painting, keep the ground cheap.
+        Assert.True(StadiumBuilder.StaticMeshes(world).Sum(b => b.Parts.Count) > 200, "the ground lost its parts");
+        Assert.InRange(LiveRenderers(world).Count, 10, 60);
+        Assert.True(world.LiveObjects < 80, $"{world.LiveObjects} objects");
         var textures = second.Select(m => m.MainTexture).OfType<Texture>().Distinct().ToList();
         Assert.InRange(textures.Count, 8, 20);
         Assert.True(textures.Sum(t => t.Width * t.Height) < 1_000_000, "too many texels to paint");
     }
 
     private static World NewWorld() =>
-        new(new WorldOptions { Scenes = new SceneCatalog(new SceneDefinition(Scene, StadiumBuilder.Build)) });
+        new(new WorldOptions { Scenes = new SceneCatalog(new SceneDefinition(Scene, w => StadiumBuilder.Build(w))) });
 
     private static World Built()
     {
@@ -156,6 +164,9 @@ public sealed class StadiumTests
     private static List<MeshRenderer> LiveRenderers(World world) => world.Renderers.Where(r => !r.IsDestroyed).ToList();
 
     private static HashSet<Material> Materials(World world) => LiveRenderers(world).Select(r => r.Material!).ToHashSet();
+
+    private static List<GameObject> Named(GameObject parent, string prefix) =>
+        Enumerable.Range(0, parent.ChildCount).Select(parent.GetChild).Where(c => c.Name.StartsWith(prefix, StringComparison.Ordinal)).ToList();
 
     private static List<GameObject> Children(GameObject parent, string name)
     {

@@ -1,3 +1,4 @@
+using HandCricket.Game.Content;
 using HandCricket.Game.Match;
 using HandCricket.Game.Presentation;
 
@@ -23,7 +24,7 @@ public sealed class SteadyFrameTests
     }
 
     [Fact]
-    public void AHeadlessMatchNeverPaintsTheGroundOrTheBanners()
+    public void AHeadlessMatchNeverDecodesAPicture()
     {
         var d = new MatchDriver(ballsPerInnings: 1);
         var announcer = AnnouncerManager.Instance!;
@@ -31,12 +32,14 @@ public sealed class SteadyFrameTests
 
         // The state is recorded after the result banner has been on screen, and before the menus load.
         Assert.Equal(GameState.WIN, d.RunToEnd());
-        Assert.All(new[] { announcer.FourSprite, announcer.SixerSprite, announcer.WinSprite, announcer.DrawSprite }, s => Assert.False(s!.IsPainted));
+        Assert.All(new[] { announcer.FourSprite, announcer.SixerSprite, announcer.WinSprite, announcer.DrawSprite }, s => Assert.False(s!.IsLoaded));
         var ground = d.Harness.World.Renderers
             .Select(r => r.Material?.MainTexture)
-            .Where(t => t is not null && t.Name.StartsWith("tex.stadium", StringComparison.Ordinal))
+            .Where(t => t is not null && t.Name.StartsWith("textures/stadium/", StringComparison.Ordinal))
             .ToList();
         Assert.NotEmpty(ground);
-        Assert.All(ground, t => Assert.False(t!.IsPainted));
+        var requested = GameArt.Load(d.Harness.World).Requested;
+        Assert.Superset(ground.ToHashSet()!, requested.ToHashSet());
+        Assert.All(requested, t => Assert.False(t.IsLoaded, $"{t.Name} was decoded"));
     }
 }

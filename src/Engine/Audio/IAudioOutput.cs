@@ -15,6 +15,12 @@ public interface IAudioOutput
     /// <summary>Loudness of everything the output plays, 0 to 1 (clamped); 1 by default.</summary>
     float MasterVolume { get; set; }
 
+    /// <summary>The volume of every clip of <paramref name="kind"/>, 0 to 1; 1 until set.</summary>
+    float GetKindVolume(SoundKind kind);
+
+    /// <summary>Sets the volume of every clip of <paramref name="kind"/> (clamped to 0..1), playing ones included.</summary>
+    void SetKindVolume(SoundKind kind, float volume);
+
     /// <summary>Starts <paramref name="clip"/> on a voice of <paramref name="source"/> (replacing what it played).</summary>
     void Play(AudioSource source, AudioClip clip, bool loop, float volume);
 

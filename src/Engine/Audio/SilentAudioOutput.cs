@@ -3,20 +3,30 @@ namespace HandCricket.Engine;
 /// <summary>An output that plays nothing: for tests, headless runs and machines without a sound card.</summary>
 public sealed class SilentAudioOutput : IAudioOutput
 {
+    private readonly MixLevels levels = new();
+
     /// <summary>Clips started so far, one-shots included; tests read it.</summary>
     public int PlayCount { get; private set; }
 
-    private float masterVolume = 1f;
-
     /// <inheritdoc />
-    public bool MasterMuted { get; set; }
+    public bool MasterMuted
+    {
+        get => levels.Muted;
+        set => levels.Muted = value;
+    }
 
     /// <inheritdoc />
     public float MasterVolume
     {
-        get => masterVolume;
-        set => masterVolume = AudioLevel.Clamp(value);
+        get => levels.Master;
+        set => levels.Master = value;
     }
+
+    /// <inheritdoc />
+    public float GetKindVolume(SoundKind kind) => levels.Kind(kind);
+
+    /// <inheritdoc />
+    public void SetKindVolume(SoundKind kind, float volume) => levels.SetKind(kind, volume);
 
     /// <inheritdoc />
     public void Play(AudioSource source, AudioClip clip, bool loop, float volume) => PlayCount++;

@@ -1,8 +1,14 @@
+using System.Text;
+
 namespace HandCricket.Engine;
 
-/// <summary>Reads the format and length of a PCM WAV file without decoding it.</summary>
-internal readonly record struct WavHeader(int SampleRate, int Channels, int BitsPerSample, long DataBytes)
+/// <summary>Reads the format and length of a WAV file without decoding it.</summary>
+internal readonly record struct WavHeader(int Format, int SampleRate, int Channels, int BitsPerSample, long DataOffset, long DataBytes)
 {
+    public const int PcmFormat = 1;
+    public const int FloatFormat = 3;
+    private const int ExtensibleFormat = 0xFFFE;
+
     public double Seconds => SampleRate > 0 && Channels > 0 && BitsPerSample > 0
         ? DataBytes / (double)(SampleRate * Channels * (BitsPerSample / 8))
         : 0;
@@ -11,7 +17,21 @@ internal readonly record struct WavHeader(int SampleRate, int Channels, int Bits
     {
         try
         {
-            using var reader = new BinaryReader(File.OpenRead(path));
+            using var stream = File.OpenRead(path);
+            return TryRead(stream);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Reads the header from the start of <paramref name="stream"/>; the stream is left at the samples.</summary>
+    public static WavHeader? TryRead(Stream stream)
+    {
+        try
+        {
+            using var reader = new BinaryReader(stream, Encoding.ASCII, leaveOpen: true);
             if (new string(reader.ReadChars(4)) != "RIFF")
             {
                 return null;
@@ -23,32 +43,42 @@ internal readonly record struct WavHeader(int SampleRate, int Channels, int Bits
                 return null;
             }
 
-            int rate = 0, channels = 0, bits = 0;
-            while (reader.BaseStream.Position + 8 <= reader.BaseStream.Length)
+            int format = 0, rate = 0, channels = 0, bits = 0;
+            while (stream.Position + 8 <= stream.Length)
             {
                 var id = new string(reader.ReadChars(4));
                 var size = reader.ReadInt32();
                 if (id == "fmt ")
                 {
-                    reader.ReadInt16();
+                    format = reader.ReadInt16() & 0xFFFF;
                     channels = reader.ReadInt16();
                     rate = reader.ReadInt32();
                     reader.ReadInt32();
                     reader.ReadInt16();
                     bits = reader.ReadInt16();
-                    reader.BaseStream.Seek(size - 16, SeekOrigin.Current);
+                    var rest = size - 16;
+                    if (format == ExtensibleFormat && rest >= 10)
+                    {
+                        // The extension's sub-format begins with the plain format code.
+                        reader.ReadBytes(8);
+                        format = reader.ReadInt16() & 0xFFFF;
+                        rest -= 10;
+                    }
+
+                    stream.Seek(rest + (size & 1), SeekOrigin.Current);
                 }
                 else if (id == "data")
                 {
-                    return new WavHeader(rate, channels, bits, size);
+                    var bytes = Math.Min(size & 0xFFFFFFFFL, stream.Length - stream.Position);
+                    return new WavHeader(format, rate, channels, bits, stream.Position, bytes);
                 }
                 else
                 {
-                    reader.BaseStream.Seek(size + (size & 1), SeekOrigin.Current);
+                    stream.Seek(size + (size & 1), SeekOrigin.Current);
                 }
             }
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or EndOfStreamException)
+        catch (EndOfStreamException)
         {
             return null;
         }

@@ -15,7 +15,10 @@ public sealed class RandomSource
     public RandomSource(int seed)
     {
         Seed = seed;
+        // The one place a generator is made: everything else draws from the world's source.
+#pragma warning disable RS0030
         random = new Random(seed);
+#pragma warning restore RS0030
     }
 
     /// <summary>The seed the source was created with.</summary>

@@ -67,6 +67,9 @@ public sealed class InputState
     /// <summary>True in the frame the key was pressed.</summary>
     public bool WasPressed(Key key) => pressed[(int)key];
 
+    /// <summary>Marks a press of this frame as handled, so that later readers of the frame no longer see it.</summary>
+    public void Consume(Key key) => pressed[(int)key] = false;
+
     /// <summary>Sets whether the window has the focus (and is not minimised) for the coming frame.</summary>
     public void SetFocus(bool focused) => HasFocus = focused;
 

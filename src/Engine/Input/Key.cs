@@ -29,4 +29,7 @@ public enum Key
 
     /// <summary>Down arrow.</summary>
     Down,
+
+    /// <summary>Tab: moves the keyboard focus to the next button.</summary>
+    Tab,
 }

@@ -1,9 +1,13 @@
 namespace HandCricket.Engine;
 
-/// <summary>The world's log: info, warning and error lines handed to every sink.</summary>
+/// <summary>
+/// The world's log: info, warning and error lines handed to every sink. Lines may come from any thread
+/// (pictures are decoded on worker threads); each is written whole before the next.
+/// </summary>
 public sealed class Logger
 {
     private readonly List<ILogSink> sinks = new();
+    private readonly Lock gate = new();
 
     /// <summary>Creates a log writing to the given sinks.</summary>
     public Logger(params ILogSink[] sinks) => this.sinks.AddRange(sinks);
@@ -18,7 +22,13 @@ public sealed class Logger
     public int WarningCount { get; private set; }
 
     /// <summary>Adds a destination.</summary>
-    public void AddSink(ILogSink sink) => sinks.Add(sink);
+    public void AddSink(ILogSink sink)
+    {
+        lock (gate)
+        {
+            sinks.Add(sink);
+        }
+    }
 
     /// <summary>Writes an info line.</summary>
     public void Info(string message) => Write(LogLevel.Info, message);
@@ -31,6 +41,14 @@ public sealed class Logger
 
     /// <summary>Writes a line of any level.</summary>
     public void Write(LogLevel level, string message)
+    {
+        lock (gate)
+        {
+            WriteLine(level, message);
+        }
+    }
+
+    private void WriteLine(LogLevel level, string message)
     {
         if (level == LogLevel.Error)
         {

@@ -3,15 +3,23 @@ using System.Text.Json;
 namespace HandCricket.Engine;
 
 /// <summary>
-/// Persisted 32-bit integers by key. Every change is written to disk at once and atomically (temporary file,
-/// flush to disk, rename over the old file), so a crash never loses a value already set nor leaves a torn
-/// file. A file that cannot be read is moved aside, a warning is logged and the store starts from defaults.
+/// Persisted 32-bit integers by key. Every change is written to disk at once and atomically through
+/// <see cref="SafeFile"/>, so a crash never loses a value already set nor leaves a torn file, and a link
+/// planted at the file's name is never written through. A file that cannot be read is moved aside and the
+/// store starts from defaults; if it cannot be moved aside it is left in place and never overwritten, and
+/// the run's changes stay in memory. A failed write (a full disk) is reported once and retried at the next
+/// change; the game plays on from memory meanwhile.
 /// </summary>
 public sealed class PreferenceStore
 {
+    /// <summary>Largest file read as a profile; anything bigger is treated as unreadable.</summary>
+    public const int MaxFileBytes = SafeFile.DefaultMaxBytes;
+
+    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
+
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly Logger log;
-    private bool writeFailureLogged;
+    private bool writeFailing;
 
     private PreferenceStore(string? path, Logger log)
     {
@@ -25,13 +33,17 @@ public sealed class PreferenceStore
     /// <summary>Number of keys set.</summary>
     public int Count => values.Count;
 
+    /// <summary>True when this run's changes are kept in memory only, because the file must be left alone.</summary>
+    public bool SavesDisabled { get; private set; }
+
     /// <summary>A store that is never written to disk (tests, benchmarks).</summary>
     public static PreferenceStore InMemory(Logger log) => new(null, log);
 
-    /// <summary>Opens the store kept in <paramref name="path"/>, recovering from an unreadable file.</summary>
+    /// <summary>Opens the store kept in <paramref name="path"/>, recovering from anything unreadable found there.</summary>
     public static PreferenceStore Open(string path, Logger log)
     {
         var store = new PreferenceStore(Path.GetFullPath(path), log);
+        SafeFile.RemoveTemporaryFiles(store.FilePath!);
         store.Load();
         return store;
     }
@@ -66,14 +78,38 @@ public sealed class PreferenceStore
 
     private void Load()
     {
-        if (FilePath is null || !File.Exists(FilePath))
+        var path = FilePath!;
+        byte[]? bytes;
+        try
+        {
+            bytes = SafeFile.ReadAllBytes(path, MaxFileBytes);
+        }
+        catch (SafeFileException ex) when (ex.Problem == SafeFileProblem.Link)
+        {
+            SavesDisabled = true;
+            log.Warning($"Preferences in {path} were not read: {ex.Reason}. It was left alone; "
+                + "the profile starts from defaults and this run's changes stay in memory");
+            return;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Recover(path, ex is SafeFileException safe ? safe.Reason : $"{ex.GetType().Name}: {ex.Message}");
+            return;
+        }
+
+        if (bytes is null)
         {
             return;
         }
 
         try
         {
-            var json = File.ReadAllText(FilePath);
+            var json = bytes.AsSpan();
+            if (json.StartsWith("\uFEFF"u8))
+            {
+                json = json[3..];
+            }
+
             var read = JsonSerializer.Deserialize<Dictionary<string, int>>(json)
                 ?? throw new JsonException("the file holds null");
             foreach (var (key, value) in read)
@@ -81,62 +117,91 @@ public sealed class PreferenceStore
                 values[key] = value;
             }
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (JsonException ex)
         {
             values.Clear();
-            var aside = MoveAside(FilePath);
-            log.Warning($"Preferences in {FilePath} could not be read ({ex.GetType().Name}: {ex.Message}); "
-                + $"the file was kept as {aside} and the profile starts from defaults");
+            Recover(path, $"{ex.GetType().Name}: {ex.Message}");
         }
     }
 
-    private static string MoveAside(string path)
+    // Says in one line what was found and what was done, and claims only a copy that was really made.
+    private void Recover(string path, string reason)
     {
-        var aside = path + ".unreadable";
-        for (var n = 1; File.Exists(aside); n++)
+        var prefix = $"Preferences in {path} could not be read ({reason}); ";
+        if (TryMoveAside(path, out var aside, out var error))
+        {
+            log.Warning(prefix + $"it was kept as {aside} and the profile starts from defaults");
+            return;
+        }
+
+        // The only copy of whatever is there must not be overwritten by the next save.
+        SavesDisabled = true;
+        log.Warning(prefix + $"it could not be moved aside ({error}), so it was left in place; "
+            + "the profile starts from defaults and this run's changes stay in memory");
+    }
+
+    private static bool TryMoveAside(string path, out string aside, out string error)
+    {
+        aside = path + ".unreadable";
+        for (var n = 1; SafeFile.EntryExists(aside); n++)
         {
             aside = $"{path}.unreadable-{n}";
         }
 
         try
         {
-            File.Move(path, aside);
-            return aside;
+            // Neither move replaces an existing entry, so nothing kept aside earlier is lost.
+            if (Directory.Exists(path) && !SafeFile.IsLink(path))
+            {
+                Directory.Move(path, aside);
+            }
+            else
+            {
+                File.Move(path, aside, overwrite: false);
+            }
+
+            error = string.Empty;
+            return true;
         }
-        catch (IOException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return path;
+            error = ex.Message;
+            return false;
         }
     }
 
     private void Save()
     {
-        if (FilePath is null)
+        if (FilePath is null || SavesDisabled)
         {
             return;
         }
 
-        var temp = FilePath + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(values, new JsonSerializerOptions { WriteIndented = true });
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            SafeFile.WriteAllBytes(FilePath, JsonSerializer.SerializeToUtf8Bytes(values, WriteOptions));
+            if (writeFailing)
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                writeFailing = false;
+                log.Info($"Preferences are written to {FilePath} again");
             }
-
-            File.Move(temp, FilePath, overwrite: true);
-            writeFailureLogged = false;
+        }
+        catch (SafeFileException ex)
+        {
+            // Something was put in the file's place during the run: leave it alone from now on.
+            SavesDisabled = true;
+            log.Warning($"Preferences are no longer written to {FilePath}: {ex.Reason}. It was left alone; "
+                + "this run's changes stay in memory");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // The value stays in memory for this run; say so once rather than on every change.
-            if (!writeFailureLogged)
+            // The value stays in memory and every later change tries again; say so once per failing stretch.
+            if (!writeFailing)
             {
-                log.Error($"Preferences could not be written to {FilePath}: {ex.Message}");
-                writeFailureLogged = true;
+                writeFailing = true;
+                log.Error($"Preferences could not be written to {FilePath}: {ex.Message}. "
+                    + "The game plays on and tries again at the next change");
             }
         }
     }

@@ -1,19 +1,29 @@
 namespace HandCricket.Engine;
 
 /// <summary>
-/// A picture in memory: RGBA pixels, row by row from the top. The game paints its own textures in code;
-/// the desktop host uploads them when first drawn and again after <see cref="Version"/> changes.
-/// A deferred texture is painted the first time anything reads it, so a headless run never paints at all.
+/// A picture in memory: RGBA pixels, row by row from the top. Pictures the game ships are PNG files, made by
+/// the content tool and read with <see cref="FromFile"/>: such a texture is decoded by <see cref="Load"/> (any
+/// thread) or, failing that, the first time its size or pixels are read, so a run that never draws a picture
+/// never decodes it. A file that is missing or unreadable gives one log line and a magenta square in its place.
+/// Hosts upload the pixels when first drawn and again after <see cref="Version"/> changes.
 /// </summary>
 public sealed class Texture
 {
-    private Func<Texture>? painter;
+    /// <summary>Side of the magenta square that stands in for a picture that could not be read.</summary>
+    public const int StandInSize = 16;
+
+    /// <summary>The stand-in's colour: loud, so that a missing picture is seen at once.</summary>
+    public static readonly Rgba StandInColor = new(255, 0, 255);
+
+    private readonly Lock gate = new();
+    private readonly Logger? log;
+    private volatile bool loaded;
     private int width;
     private int height;
     private byte[] pixels;
     private bool smooth = true;
 
-    /// <summary>Creates a blank (transparent) texture.</summary>
+    /// <summary>Creates a blank (transparent) texture, for pictures made while the game runs.</summary>
     public Texture(string name, int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -22,30 +32,38 @@ public sealed class Texture
         this.width = width;
         this.height = height;
         pixels = new byte[width * height * 4];
+        loaded = true;
     }
 
-    private Texture(string name, Func<Texture> painter)
+    private Texture(string name, string path, Logger log)
     {
         Name = name;
-        this.painter = painter;
+        SourcePath = path;
+        this.log = log;
         pixels = Array.Empty<byte>();
     }
 
-    /// <summary>A texture that <paramref name="paint"/> makes the first time its size or pixels are read.</summary>
-    public static Texture Deferred(string name, Func<Texture> paint) => new(name, paint);
+    /// <summary>A texture read from the PNG file at <paramref name="path"/> when first needed; failures go to <paramref name="log"/>.</summary>
+    public static Texture FromFile(string name, string path, Logger log) => new(name, path, log);
 
     /// <summary>Name for logs.</summary>
     public string Name { get; }
 
-    /// <summary>True once the pixels exist (always, except for a deferred texture nobody has read yet).</summary>
-    public bool IsPainted => painter is null;
+    /// <summary>The file the pixels come from; null for a texture made in memory.</summary>
+    public string? SourcePath { get; }
+
+    /// <summary>True once the pixels exist: always for a texture made in memory, after decoding for a file.</summary>
+    public bool IsLoaded => loaded;
+
+    /// <summary>True once loading found the file unreadable and put the magenta square in its place.</summary>
+    public bool IsStandIn { get; private set; }
 
     /// <summary>Width in pixels.</summary>
     public int Width
     {
         get
         {
-            Paint();
+            Load();
             return width;
         }
     }
@@ -55,7 +73,7 @@ public sealed class Texture
     {
         get
         {
-            Paint();
+            Load();
             return height;
         }
     }
@@ -65,7 +83,7 @@ public sealed class Texture
     {
         get
         {
-            Paint();
+            Load();
             return pixels;
         }
     }
@@ -78,13 +96,13 @@ public sealed class Texture
     {
         get
         {
-            Paint();
+            Load();
             return smooth;
         }
 
         set
         {
-            Paint();
+            Load();
             smooth = value;
         }
     }
@@ -92,7 +110,7 @@ public sealed class Texture
     /// <summary>Sets one pixel; coordinates outside the texture are ignored.</summary>
     public void SetPixel(int x, int y, Rgba c)
     {
-        Paint();
+        Load();
         if ((uint)x >= (uint)width || (uint)y >= (uint)height)
         {
             return;
@@ -108,7 +126,7 @@ public sealed class Texture
     /// <summary>Reads one pixel.</summary>
     public Rgba GetPixel(int x, int y)
     {
-        Paint();
+        Load();
         var i = (y * width + x) * 4;
         return new Rgba(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
@@ -116,19 +134,49 @@ public sealed class Texture
     /// <summary>Tells hosts that the pixels changed.</summary>
     public void MarkChanged() => Version++;
 
-    private void Paint()
+    /// <summary>
+    /// Decodes the file now if it is not yet; safe to call from any thread and more than once. A picture
+    /// that cannot be read is logged once and replaced by the magenta square; nothing is thrown.
+    /// </summary>
+    public void Load()
     {
-        if (painter is null)
+        if (loaded)
         {
             return;
         }
 
-        var paint = painter;
-        painter = null;
-        var made = paint();
-        width = made.Width;
-        height = made.Height;
-        pixels = made.Pixels;
-        smooth = made.Smooth;
+        lock (gate)
+        {
+            if (loaded)
+            {
+                return;
+            }
+
+            var result = PngDecoder.Read(SourcePath!);
+            if (result.Pixels is { } decoded)
+            {
+                (width, height, pixels) = (result.Width, result.Height, decoded);
+            }
+            else
+            {
+                (width, height, pixels) = (StandInSize, StandInSize, StandInPixels());
+                smooth = false;
+                IsStandIn = true;
+                log!.Warning($"Picture {Name} could not be read from {SourcePath}: {result.Failure}; a magenta square stands in");
+            }
+
+            loaded = true;
+        }
+    }
+
+    private static byte[] StandInPixels()
+    {
+        var square = new byte[StandInSize * StandInSize * 4];
+        for (var i = 0; i < square.Length; i += 4)
+        {
+            (square[i], square[i + 1], square[i + 2], square[i + 3]) = (StandInColor.R, StandInColor.G, StandInColor.B, StandInColor.A);
+        }
+
+        return square;
     }
 }

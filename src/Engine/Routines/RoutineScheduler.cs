@@ -82,7 +82,7 @@ internal sealed class RoutineScheduler
                 WaitKind.NextFrame => true,
                 WaitKind.GameSeconds => clock.GameTime + GameClock.Epsilon >= r.ResumeAt,
                 WaitKind.RealSeconds => clock.RealTime + GameClock.Epsilon >= r.ResumeAt,
-                WaitKind.SceneLoad => r.Load is null || r.Load.IsDone,
+                WaitKind.SceneLoad => r.Load is null || r.Load.IsDone || r.Load.IsCancelled,
                 _ => false,
             };
             if (due)

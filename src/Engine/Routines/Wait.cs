@@ -28,6 +28,6 @@ public readonly struct Wait
     /// <summary>Resume right after the next fixed step (never while the time scale is 0).</summary>
     public static Wait FixedStep => new(WaitKind.FixedStep, 0, null);
 
-    /// <summary>Resume once the asynchronous scene load has completed (at the earliest on the next frame).</summary>
+    /// <summary>Resume once the asynchronous scene load has completed or a later load cancelled it (at the earliest on the next frame).</summary>
     public static Wait ForLoad(SceneLoadOperation operation) => new(WaitKind.SceneLoad, 0, operation);
 }

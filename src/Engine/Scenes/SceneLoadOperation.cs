@@ -15,6 +15,9 @@ public sealed class SceneLoadOperation
     /// <summary>True from the frame in which the new scene became active.</summary>
     public bool IsDone { get; internal set; }
 
+    /// <summary>True once a later load request replaced this one; it will never complete.</summary>
+    public bool IsCancelled { get; internal set; }
+
     /// <summary>0 to 1; 1 once done.</summary>
     public float Progress => IsDone ? 1f : 0.9f * (InitialFrames - FramesLeft) / InitialFrames;
 

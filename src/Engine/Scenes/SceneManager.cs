@@ -3,7 +3,8 @@ namespace HandCricket.Engine;
 /// <summary>
 /// Loads scenes of the build list. A load destroys every root object that is not kept across loads, then
 /// builds the new scene and wakes its objects. Loads take effect at the start of a frame: a synchronous
-/// one at the start of the next frame, an asynchronous one <see cref="AsyncLoadFrames"/> frames later.
+/// one at the start of the next frame, an asynchronous one <see cref="AsyncLoadFrames"/> frames later. The
+/// latest request wins: a new load of either kind cancels one still pending.
 /// </summary>
 public sealed class SceneManager
 {
@@ -29,20 +30,26 @@ public sealed class SceneManager
     /// <summary>Number of scene loads completed so far.</summary>
     public int LoadsCompleted { get; private set; }
 
-    /// <summary>Requests a load by name; it takes effect at the start of the next frame.</summary>
-    public void LoadScene(string name) => pendingSync = Resolve(name);
+    /// <summary>Requests a load by name; it takes effect at the start of the next frame and cancels a pending one.</summary>
+    public void LoadScene(string name) => QueueSync(Resolve(name));
 
-    /// <summary>Requests a load by build position; it takes effect at the start of the next frame.</summary>
-    public void LoadScene(int buildIndex) => pendingSync = Resolve(buildIndex);
+    /// <summary>Requests a load by build position; it takes effect at the start of the next frame and cancels a pending one.</summary>
+    public void LoadScene(int buildIndex) => QueueSync(Resolve(buildIndex));
 
-    /// <summary>Starts an asynchronous load by name; it completes a few frames later.</summary>
+    /// <summary>Starts an asynchronous load by name; it completes a few frames later and cancels a pending one.</summary>
     public SceneLoadOperation LoadSceneAsync(string name) => QueueAsync(Resolve(name));
 
     /// <summary>Starts an asynchronous load by build position.</summary>
     public SceneLoadOperation LoadSceneAsync(int buildIndex) => QueueAsync(Resolve(buildIndex));
 
     /// <summary>Loads a scene at once, outside the frame; used by hosts to boot the first scene.</summary>
-    public void LoadImmediately(string name) => Apply(Resolve(name));
+    public void LoadImmediately(string name)
+    {
+        var scene = Resolve(name);
+        CancelPendingAsync();
+        pendingSync = null;
+        Apply(scene);
+    }
 
     /// <summary>Applies a due load; called at the start of each frame.</summary>
     internal void ApplyPending()
@@ -64,11 +71,28 @@ public sealed class SceneManager
         }
     }
 
+    private void QueueSync(SceneDefinition scene)
+    {
+        CancelPendingAsync();
+        pendingSync = scene;
+    }
+
     private SceneLoadOperation QueueAsync(SceneDefinition scene)
     {
+        CancelPendingAsync();
+        pendingSync = null;
         var op = new SceneLoadOperation(scene, AsyncLoadFrames);
         pendingAsync = op;
         return op;
+    }
+
+    private void CancelPendingAsync()
+    {
+        if (pendingAsync is not null)
+        {
+            pendingAsync.IsCancelled = true;
+            pendingAsync = null;
+        }
     }
 
     private void Apply(SceneDefinition scene)

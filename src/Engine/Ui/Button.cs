@@ -17,13 +17,22 @@ public sealed class Button : Component
     /// <summary>True while the pointer holds the button down.</summary>
     public bool IsPressed { get; internal set; }
 
+    /// <summary>True while the keyboard or gamepad focus is on the button; kept by <see cref="UiFocus"/>.</summary>
+    public bool IsFocused { get; internal set; }
+
+    /// <summary>The button Enter presses on its screen while nothing has the focus, and where the focus starts.</summary>
+    public bool IsDefault { get; set; }
+
+    /// <summary>The button Escape (or a gamepad's B) presses: the screen's Back or Close.</summary>
+    public bool IsCancel { get; set; }
+
     /// <summary>Number of clicks handled, for tests and diagnostics.</summary>
     public int ClickCount { get; private set; }
 
     /// <summary>The tint the host multiplies into the button's graphic.</summary>
     public Rgba Tint => !Interactable ? new Rgba(150, 150, 150, 170)
         : IsPressed ? new Rgba(200, 200, 200)
-        : IsHovered ? new Rgba(240, 240, 240)
+        : IsHovered || IsFocused ? new Rgba(240, 240, 240)
         : Rgba.White;
 
     /// <summary>Adds a click handler.</summary>

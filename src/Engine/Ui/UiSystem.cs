@@ -13,15 +13,24 @@ public sealed class UiSystem
     private Button? hovered;
     private Button? pressed;
 
-    internal UiSystem(World world) => this.world = world;
+    internal UiSystem(World world)
+    {
+        this.world = world;
+        Focus = new UiFocus(this);
+    }
+
+    /// <summary>Keyboard and gamepad focus among the buttons of the canvases.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>Canvases of the world, lowest sort order first.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 
     /// <summary>The topmost element under a window point that catches the pointer, or null.</summary>
-    public Graphic? HitTest(Vector2 screenPoint)
+    public Graphic? HitTest(Vector2 screenPoint) => HitTestCanvas(Canvas.ToCanvas(screenPoint, world.ScreenSize));
+
+    /// <summary>The topmost element under a point of the canvas reference space that catches the pointer, or null.</summary>
+    public Graphic? HitTestCanvas(Vector2 point)
     {
-        var point = Canvas.ToCanvas(screenPoint, world.ScreenSize);
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
@@ -80,6 +89,8 @@ public sealed class UiSystem
         {
             Release(button);
         }
+
+        Focus.Process(input);
     }
 
     private void Release(Button? button)

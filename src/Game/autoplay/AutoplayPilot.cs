@@ -1,26 +1,34 @@
 using HandCricket.Engine;
 using HandCricket.Game.Hud;
 using HandCricket.Game.Match;
+using HandCricket.Game.Menus;
 
 namespace HandCricket.Game.Autoplay;
 
 /// <summary>
-/// A simulated user that plays whole matches: it calls the toss at random before each match, stops the needle
-/// after a random 0.2 to 12 s (so some balls run out of time), writes the match log, and goes back to the menus
-/// and into the next match as the game does. It lives across scene loads and quits after the last match.
+/// A simulated user that plays whole matches through the menus: Play on the main menu, a call at the toss and a
+/// choice of innings, the needle stopped after a random 0.2 to 12 s (so some balls run out of time), OK on the
+/// target screen, Claim on a win or a draw, and Restart or Next on a loss. It writes the match log, lives across
+/// scene loads and quits after the last match.
 /// </summary>
 public sealed class AutoplayPilot : Component
 {
     private const float ShortestWait = 0.2f;
     private const float LongestWait = 12f;
+    private const double ThinkSeconds = 0.8;
 
     private MatchLogWriter? log;
     private DecisionManager? watched;
+    private GameManager? settledGame;
     private Routine? pendingTap;
-    private bool resultWritten;
+    private Routine? pendingPress;
+    private Button? pressing;
+    private MatchRecord? settled;
     private int matchesWanted;
+    private string toss = "WIN";
+    private string choice = "BATTING";
 
-    /// <summary>Matches finished so far.</summary>
+    /// <summary>Matches finished so far (their result screen left).</summary>
     public int MatchesPlayed { get; private set; }
 
     /// <summary>The match being played, counted from 1.</summary>
@@ -40,34 +48,93 @@ public sealed class AutoplayPilot : Component
     protected override void Update()
     {
         var scene = World.Scenes.ActiveSceneName;
-        if (scene != HandCricketGame.MatchScene)
+        if (settled is { } record && (scene != HandCricketGame.MatchScene || !ReferenceEquals(GameManager.Instance, settledGame)))
+        {
+            // The result screen has been left: what it paid is in the profile now.
+            settled = null;
+            MatchesPlayed++;
+            var gems = GameConstant.GetGem();
+            log!.WriteMatch(MatchesPlayed, record.Result, record.User, record.Opponent, toss, choice, gems, gems - record.GemsBefore);
+        }
+
+        if (scene == HandCricketGame.MenusScene)
         {
             watched = null;
-            // The start-up scene moves on to the menus by itself; every match starts from the menus, as a player's does.
-            if (scene == HandCricketGame.MenusScene)
-            {
-                StartNextMatchOrQuit();
-            }
+            InMenus();
+        }
+        else if (scene == HandCricketGame.MatchScene)
+        {
+            InMatch();
+        }
+    }
 
+    private void InMenus()
+    {
+        if (MatchesPlayed >= matchesWanted)
+        {
+            World.Application.Quit();
             return;
         }
 
+        if (MainMenuListener.Instance is { } main)
+        {
+            var panel = main.TutorialPlayButtonPanel;
+            var play = panel is { ActiveInHierarchy: true, ChildCount: > 0 } ? panel.GetChild(0) : main.PlayButton;
+            Press(play?.GetComponent<Button>());
+            return;
+        }
+
+        if (VsMenuListner.Instance is not { } vs)
+        {
+            return;
+        }
+
+        if (vs.TossButtons is { ActiveInHierarchy: true } calls)
+        {
+            Press(calls.GetComponentInChildren<Button>() is { } first && World.Random.Range(0, 2) == 0 ? first : LastButton(calls));
+        }
+        else if (vs.InningsButton is { ActiveInHierarchy: true } innings && pressing is null)
+        {
+            var batting = innings.GetChild(0);
+            var bowling = innings.GetChild(1);
+            var pick = !bowling.ActiveSelf ? batting : !batting.ActiveSelf ? bowling : World.Random.Range(0, 2) == 0 ? batting : bowling;
+            toss = vs.UserWonToss == false ? "LOST" : "WIN";
+            choice = ReferenceEquals(pick, batting) ? "BATTING" : "BOWLING";
+            Press(pick.GetComponent<Button>());
+        }
+    }
+
+    private void InMatch()
+    {
         var decision = DecisionManager.Instance;
         if (decision is not null && !ReferenceEquals(decision, watched))
         {
             watched = decision;
             decision.BallResolved += OnBall;
-            resultWritten = false;
             pendingTap = null;
         }
 
         var game = GameManager.Instance;
-        if (game is not null && !resultWritten && game.gameState is GameState.WIN or GameState.LOST or GameState.DRAW)
+        if (game is not null && settled is null && !ReferenceEquals(game, settledGame) && game.gameState is GameState.WIN or GameState.LOST or GameState.DRAW)
         {
-            resultWritten = true;
-            MatchesPlayed++;
+            settledGame = game;
             var score = game.ScoreManager!;
-            log!.WriteMatch(MatchesPlayed, game.gameState, score.PlayerTotalScore, score.OpponentTotalScore);
+            settled = new MatchRecord(game.gameState, score.PlayerTotalScore, score.OpponentTotalScore, GameConstant.GetGem());
+        }
+
+        if (TargetListner.Instance is { } target)
+        {
+            Press(target.GameObject.GetComponentInChildren<Button>());
+        }
+        else if (LevelClearListner.Instance is { } clear)
+        {
+            Press(clear.ClaimButton);
+        }
+        else if (World.FindComponent<LevelFailListner>() is { } fail && pressing is null)
+        {
+            // Restart plays the same match again; the last match always takes Next, so the run ends on time.
+            var restart = MatchesPlayed + 1 < matchesWanted && World.Random.Range(0, 2) == 0;
+            Press(fail.GameObject.FindDescendant(restart ? "RestartButton" : "NextButton")?.GetComponent<Button>());
         }
 
         var hud = HudManager.Instance;
@@ -77,21 +144,26 @@ public sealed class AutoplayPilot : Component
         }
     }
 
-    private void StartNextMatchOrQuit()
+    /// <summary>Presses a button after a moment's thought, as a player would; one press at a time.</summary>
+    private void Press(Button? button)
     {
-        if (MatchesPlayed >= matchesWanted)
+        if (button is null || !button.Interactable || !button.IsActiveAndEnabled || pendingPress is { IsRunning: true })
         {
-            World.Application.Quit();
             return;
         }
 
-        if (World.Time.TimeScale == 0)
-        {
-            World.Time.TimeScale = 1;
-        }
+        pressing = button;
+        pendingPress = StartRoutine(PressAfterAWhile(button));
+    }
 
-        GameConstant.SelectedPlayerTurn = World.Random.Range(0, 2) == 0 ? PlayerTurn.BATTING : PlayerTurn.BOWLING;
-        World.Scenes.LoadScene(HandCricketGame.MatchScene);
+    private IEnumerator<Wait> PressAfterAWhile(Button button)
+    {
+        yield return Wait.ForRealSeconds(ThinkSeconds);
+        pressing = null;
+        if (!button.IsDestroyed && button.Interactable && button.IsActiveAndEnabled)
+        {
+            button.Click();
+        }
     }
 
     private IEnumerator<Wait> TapAfterAWhile(HudManager hud, Routine? timer)
@@ -104,6 +176,17 @@ public sealed class AutoplayPilot : Component
         }
     }
 
+    private static Button? LastButton(GameObject group)
+    {
+        Button? last = null;
+        for (var i = 0; i < group.ChildCount; i++)
+        {
+            last = group.GetChild(i).GetComponent<Button>() ?? last;
+        }
+
+        return last;
+    }
+
     private static bool UserInputOpen(HudManager hud)
     {
         var buttons = hud.PlayerButtons;
@@ -111,4 +194,6 @@ public sealed class AutoplayPilot : Component
     }
 
     private void OnBall(BallOutcome ball) => log?.WriteBall(CurrentMatch, ball);
+
+    private readonly record struct MatchRecord(GameState Result, int User, int Opponent, int GemsBefore);
 }

@@ -22,12 +22,13 @@ public sealed class MatchLogWriter
         output.WriteLine(line.ToString());
     }
 
-    public void WriteMatch(int match, GameState result, int user, int opponent)
+    public void WriteMatch(int match, GameState result, int user, int opponent, string toss, string choice, int gems, int gemsPaid)
     {
         line.Clear();
         line.Append(Invariant, $"{{\"match\":{match},\"result\":\"{Name(result)}\",\"user\":{user},\"opponent\":{opponent}");
         line.Append(Invariant, $",\"matchesPlayed\":{GameConstant.GetTotalMatchPlayed()},\"matchesWon\":{GameConstant.GetTotalMatchWin()}");
-        line.Append(Invariant, $",\"highestScore\":{GameConstant.GetHighestScore()},\"ballsPlayed\":{GameConstant.GetTotalBallsPlayed()}}}");
+        line.Append(Invariant, $",\"highestScore\":{GameConstant.GetHighestScore()},\"ballsPlayed\":{GameConstant.GetTotalBallsPlayed()}");
+        line.Append(Invariant, $",\"toss\":\"{toss}\",\"choice\":\"{choice}\",\"gems\":{gems},\"gemsPaid\":{gemsPaid}}}");
         output.WriteLine(line.ToString());
     }
 

@@ -21,6 +21,6 @@ public static class AudioFactory
             samples[i] = (float)(0.35 * drone * throb);
         }
 
-        return AudioClip.FromSamples("AirplaneEngine", samples, Rate);
+        return AudioClip.FromSamples("AirplaneEngine", samples, Rate, SoundKind.Crowd);
     });
 }

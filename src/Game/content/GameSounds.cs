@@ -5,7 +5,8 @@ namespace HandCricket.Game.Content;
 /// <summary>
 /// Every sound of the game, read once per world from the WAV files shipped next to the program
 /// (made by tools/make-audio.sh). A missing or unreadable file is logged and leaves a clip of no length,
-/// which the engine never plays, so the game runs on without it.
+/// which the engine never plays, so the game runs on without it. Each clip plays on the bus of its kind,
+/// at the levels of <see cref="SoundMix"/>.
 /// </summary>
 public sealed class GameSounds
 {
@@ -23,16 +24,16 @@ public sealed class GameSounds
         PopUpClose = Clip("popup_close");
         Win = Clip("win");
         Lose = Clip("lose");
-        Out = Clip("out");
+        Out = Clip("out", SoundKind.Speech);
         WicketStump = Clip("wicket_stump");
         BatShot = Clip("bat_shot");
         BallHitGround = Clip("ball_hit_ground");
-        CrowdEncourage = Clip("crowd_encourage");
-        CrowdDiscourage = Clip("crowd_discourage");
-        Inputs = Numbered("input", 6);
-        Announcements = Numbered("announce_user", 4);
-        AnnouncementsForOpponent = Numbered("announce_opponent", 4);
-        Music = Numbered("music", 3);
+        CrowdEncourage = Clip("crowd_encourage", SoundKind.Crowd);
+        CrowdDiscourage = Clip("crowd_discourage", SoundKind.Crowd);
+        Inputs = Numbered("input", 6, SoundKind.Speech);
+        Announcements = Numbered("announce_user", 4, SoundKind.Speech);
+        AnnouncementsForOpponent = Numbered("announce_opponent", 4, SoundKind.Speech);
+        Music = Numbered("music", 3, SoundKind.Music);
         all =
         [
             Button, PopUpClose, Win, Lose, Out, WicketStump, BatShot, BallHitGround, CrowdEncourage, CrowdDiscourage,
@@ -93,23 +94,27 @@ public sealed class GameSounds
     /// reads nothing. <paramref name="folder"/> replaces <see cref="Folder"/> on that first call.
     /// </summary>
     public static GameSounds Load(World world, string? folder = null) =>
-        world.Assets.Get(AssetKey, () => new GameSounds(world.Log, folder ?? Folder));
+        world.Assets.Get(AssetKey, () =>
+        {
+            SoundMix.Apply(world.Audio);
+            return new GameSounds(world.Log, folder ?? Folder);
+        });
 
-    private AudioClip[] Numbered(string stem, int count)
+    private AudioClip[] Numbered(string stem, int count, SoundKind kind)
     {
         var clips = new AudioClip[count];
         for (var i = 0; i < count; i++)
         {
-            clips[i] = Clip($"{stem}_{i + 1}");
+            clips[i] = Clip($"{stem}_{i + 1}", kind);
         }
 
         return clips;
     }
 
-    private AudioClip Clip(string name)
+    private AudioClip Clip(string name, SoundKind kind = SoundKind.Effects)
     {
         var path = Path.Combine(folder, name + ".wav");
-        var clip = AudioClip.FromWavFile(name, path);
+        var clip = AudioClip.FromWavFile(name, path, kind);
         if (clip.Length <= 0)
         {
             log.Warning(File.Exists(path)

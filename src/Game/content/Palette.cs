@@ -6,11 +6,6 @@ namespace HandCricket.Game.Content;
 public static class Palette
 {
     public static readonly Rgba Sky = Rgba.Hex("#7ec4f2");
-    public static readonly Rgba SkyHigh = Rgba.Hex("#3f8fdc");
-    public static readonly Rgba Grass = Rgba.Hex("#4f9d3a");
-    public static readonly Rgba GrassLight = Rgba.Hex("#5fb046");
-    public static readonly Rgba Pitch = Rgba.Hex("#d8c28a");
-    public static readonly Rgba Crease = Rgba.Hex("#f7f4ea");
     public static readonly Rgba Navy = Rgba.Hex("#14284b");
     public static readonly Rgba NavyDeep = Rgba.Hex("#0b1730");
     public static readonly Rgba Gold = Rgba.Hex("#ffc93c");

@@ -2,91 +2,16 @@ using HandCricket.Engine;
 
 namespace HandCricket.Game.Content;
 
-/// <summary>
-/// The crowd, painted as rows of tiny fans on raked seating: from across the ground the heads and shirts read as a
-/// full stand at the cost of one plane per tier. Row 0 is the back row; stairs split the seats into blocks.
-/// </summary>
+/// <summary>The crowd on raked seating, one plane per tier: two kinds, on blue or on orange seats.</summary>
 public static class StadiumCrowd
 {
     public const int Kinds = 2;
 
-    private const int Columns = 32;
-    private const int Rows = 8;
-    private const int SeatWidth = 8;
-    private const int RowHeight = 16;
+    private static readonly string[] Files = [File(0), File(1)];
 
-    private static readonly StadiumPicture[] Pictures =
-    {
-        new("tex.stadium.crowd.0", static () => Paint(0)), new("tex.stadium.crowd.1", static () => Paint(1)),
-    };
+    /// <summary>The file of crowd kind <paramref name="kind"/>, 0 or 1.</summary>
+    public static string File(int kind) => $"textures/stadium/crowd_{kind}.png";
 
-    /// <summary>The crowd texture of kind <paramref name="kind"/> (blue or orange seats), painted once per world.</summary>
-    public static Texture Get(World world, int kind) => Pictures[((kind % Kinds) + Kinds) % Kinds].Get(world);
-
-    private static Texture Paint(int kind)
-    {
-        var t = new Texture($"stadium.crowd.{kind}", Columns * SeatWidth, Rows * RowHeight);
-        var noise = new RandomSource(61 + kind);
-        var seat = kind == 0 ? StadiumPalette.SeatBlue : StadiumPalette.SeatOrange;
-        for (var row = 0; row < Rows; row++)
-        {
-            var top = row * RowHeight;
-
-            // The step's lit nose, the shadowed seat backs, then the seat fronts.
-            StadiumPaint.Rect(t, 0, top, t.Width, 2, StadiumPalette.Concrete);
-            StadiumPaint.Rect(t, 0, top + 2, t.Width, 7, StadiumPaint.Scale(seat, 0.5f));
-            StadiumPaint.Rect(t, 0, top + 9, t.Width, 7, seat);
-            for (var column = 0; column < Columns; column++)
-            {
-                if (column % 8 == 4)
-                {
-                    Stairs(t, column * SeatWidth, top);
-                }
-                else if (noise.Value > 0.12f)
-                {
-                    Fan(t, noise, column * SeatWidth + noise.Range(3, 5), top);
-                }
-            }
-        }
-
-        return t;
-    }
-
-    private static void Stairs(Texture t, int left, int top)
-    {
-        StadiumPaint.Rect(t, left, top, SeatWidth, RowHeight, StadiumPalette.Concrete);
-        for (var y = top + 3; y < top + RowHeight; y += 4)
-        {
-            StadiumPaint.Rect(t, left, y, SeatWidth, 1, StadiumPalette.ConcreteDark);
-        }
-    }
-
-    private static void Fan(Texture t, RandomSource noise, int cx, int top)
-    {
-        var shirt = StadiumPalette.Shirts[noise.Range(0, StadiumPalette.Shirts.Length)];
-        var skin = StadiumPalette.Skins[noise.Range(0, StadiumPalette.Skins.Length)];
-        var hair = StadiumPalette.Hair[noise.Range(0, StadiumPalette.Hair.Length)];
-        var standing = noise.Value < 0.2f ? -2 : 0;
-        var headTop = top + 3 + standing;
-
-        // Shoulders and body, narrower at the top so that figures do not merge into a band.
-        StadiumPaint.Rect(t, cx - 2, headTop + 4, 5, 1, shirt);
-        StadiumPaint.Rect(t, cx - 3, headTop + 5, 7, 7 - standing, shirt);
-        StadiumPaint.Rect(t, cx - 3, headTop + 5, 1, 7 - standing, StadiumPaint.Scale(shirt, 0.78f));
-
-        // A round head: the rows of a 4x4 with its corners cut, hair on top.
-        StadiumPaint.Rect(t, cx - 1, headTop, 3, 1, hair);
-        StadiumPaint.Rect(t, cx - 2, headTop + 1, 5, 1, hair);
-        StadiumPaint.Rect(t, cx - 2, headTop + 2, 5, 1, skin);
-        StadiumPaint.Rect(t, cx - 1, headTop + 3, 3, 1, skin);
-
-        if (noise.Value < 0.18f)
-        {
-            // Arms up for a boundary: two raised sleeves with hands.
-            StadiumPaint.Rect(t, cx - 4, headTop - 1, 1, 6, shirt);
-            StadiumPaint.Rect(t, cx + 4, headTop - 1, 1, 6, shirt);
-            StadiumPaint.Rect(t, cx - 4, headTop - 2, 1, 1, skin);
-            StadiumPaint.Rect(t, cx + 4, headTop - 2, 1, 1, skin);
-        }
-    }
+    /// <summary>The crowd texture of kind <paramref name="kind"/> (any integer: it wraps round).</summary>
+    public static Texture Get(World world, int kind) => GameArt.Load(world).Texture(Files[((kind % Kinds) + Kinds) % Kinds]);
 }

@@ -2,181 +2,36 @@ using HandCricket.Engine;
 
 namespace HandCricket.Game.Content;
 
-/// <summary>The ground's signage, painted once per world: sponsor boards, the LED ribbon along the stands and the floodlight lamps.</summary>
+/// <summary>The ground's signage: sponsor boards, the LED ribbon along the stands, the floodlight lamps, the sight screen and the boxes' windows.</summary>
 public static class StadiumSignTextures
 {
     public const int BoardKinds = 5;
 
-    private const int BoardWidth = 256;
-    private const int BoardHeight = 58;
+    public const string RibbonFile = "textures/stadium/ribbon.png";
+    public const string LampsFile = "textures/stadium/lamps.png";
+    public const string SightScreenFile = "textures/stadium/sightscreen.png";
+    public const string WindowsFile = "textures/stadium/windows.png";
 
-    private static readonly string[] Brands = { "HAND CRICKET", "GEMS", "SIXER COLA", "HOWZAT", "SUPER OVER" };
+    private static readonly string[] BoardFiles =
+    [
+        BoardFile(0), BoardFile(1), BoardFile(2), BoardFile(3), BoardFile(4),
+    ];
 
-    private static readonly Rgba[] Grounds =
-    {
-        Rgba.Hex("#14284b"), Rgba.Hex("#7b2cbf"), Rgba.Hex("#d7263d"), Rgba.Hex("#ff8a1e"), Rgba.Hex("#0f9bd7"),
-    };
-
-    private static readonly Rgba[] Inks =
-    {
-        Rgba.Hex("#ffc93c"), Rgba.White, Rgba.White, Rgba.Hex("#14284b"), Rgba.White,
-    };
-
-    private static readonly StadiumPicture[] BoardPictures =
-    {
-        new("tex.stadium.board.0", static () => PaintBoard(0)), new("tex.stadium.board.1", static () => PaintBoard(1)),
-        new("tex.stadium.board.2", static () => PaintBoard(2)), new("tex.stadium.board.3", static () => PaintBoard(3)),
-        new("tex.stadium.board.4", static () => PaintBoard(4)),
-    };
-
-    private static readonly StadiumPicture RibbonPicture = new("tex.stadium.ribbon", PaintRibbon);
-    private static readonly StadiumPicture LampsPicture = new("tex.stadium.lamps", PaintLamps);
-    private static readonly StadiumPicture SightScreenPicture = new("tex.stadium.sightscreen", PaintSightScreen);
-    private static readonly StadiumPicture WindowsPicture = new("tex.stadium.windows", PaintWindows);
-
-    public static string Brand(int kind) => Brands[Wrap(kind)];
+    /// <summary>The file of sponsor board <paramref name="kind"/>, from 0 to <see cref="BoardKinds"/> - 1.</summary>
+    public static string BoardFile(int kind) => $"textures/stadium/board_{kind}.png";
 
     /// <summary>One sponsor board of <paramref name="kind"/> (any integer: it wraps round).</summary>
-    public static Texture Board(World world, int kind) => BoardPictures[Wrap(kind)].Get(world);
+    public static Texture Board(World world, int kind) => GameArt.Load(world).Texture(BoardFiles[((kind % BoardKinds) + BoardKinds) % BoardKinds]);
 
     /// <summary>The long LED band between the tiers, cycling through the sponsors.</summary>
-    public static Texture Ribbon(World world) => RibbonPicture.Get(world);
-
-    private static Texture PaintRibbon()
-    {
-        var t = new Texture("stadium.ribbon", 512, 40);
-        StadiumPaint.Fill(t, Palette.NavyDeep);
-        StadiumPaint.Rect(t, 0, 0, t.Width, 2, Palette.Gold);
-        StadiumPaint.Rect(t, 0, t.Height - 2, t.Width, 2, Palette.Gold);
-        var x = 10;
-        for (var i = 0; x < t.Width - 10; i++)
-        {
-            var brand = Brands[i % Brands.Length];
-            var width = StadiumLetters.Measure(brand, 2);
-            if (x + width > t.Width - 10)
-            {
-                break;
-            }
-
-            var ink = i % 2 == 0 ? Palette.Gold : Rgba.White;
-            StadiumLetters.Draw(t, brand, x, 6, 2, 4, ink);
-            x += width + 10;
-            Diamond(t, x, t.Height / 2, 4, Grounds[(i + 2) % Grounds.Length]);
-            x += 14;
-        }
-
-        return t;
-    }
+    public static Texture Ribbon(World world) => GameArt.Load(world).Texture(RibbonFile);
 
     /// <summary>A floodlight's head: rows of bright lamps in a dark frame.</summary>
-    public static Texture Lamps(World world) => LampsPicture.Get(world);
+    public static Texture Lamps(World world) => GameArt.Load(world).Texture(LampsFile);
 
-    private static Texture PaintLamps()
-    {
-        var t = new Texture("stadium.lamps", 64, 40);
-        StadiumPaint.Fill(t, Palette.NavyDeep);
-        for (var row = 0; row < 3; row++)
-        {
-            for (var column = 0; column < 5; column++)
-            {
-                var cx = 7 + column * 12.5f;
-                var cy = 7 + row * 13f;
-                StadiumPaint.Blob(t, cx, cy, 7, 7, Rgba.Hex("#fff4c8"), 0.9f);
-                StadiumPaint.Blob(t, cx, cy, 4, 4, Rgba.White, 1f);
-            }
-        }
+    /// <summary>The sight screen's face.</summary>
+    public static Texture SightScreen(World world) => GameArt.Load(world).Texture(SightScreenFile);
 
-        return t;
-    }
-
-    /// <summary>The sight screen's face: white panels with faint seams, so that it reads as a screen and not a hole.</summary>
-    public static Texture SightScreen(World world) => SightScreenPicture.Get(world);
-
-    private static Texture PaintSightScreen()
-    {
-        var t = new Texture("stadium.sightscreen", 96, 36);
-        StadiumPaint.Fill(t, StadiumPalette.SightScreen);
-        for (var x = 0; x < t.Width; x += 12)
-        {
-            StadiumPaint.Rect(t, x, 0, 1, t.Height, Rgba.Hex("#d9dee4"));
-        }
-
-        StadiumPaint.Rect(t, 0, t.Height - 3, t.Width, 3, Rgba.Hex("#c9ced6"));
-        return t;
-    }
-
-    /// <summary>
-    /// Hospitality boxes along the back of a stand: a band of glass painted at both the top and the bottom, because a
-    /// cube face shows its picture upside down and only the top of the wall is seen above the crowd.
-    /// </summary>
-    public static Texture Windows(World world) => WindowsPicture.Get(world);
-
-    private static Texture PaintWindows()
-    {
-        var t = new Texture("stadium.windows", 128, 64);
-        StadiumPaint.Fill(t, StadiumPalette.Concrete);
-        var glass = Rgba.Hex("#2d4660");
-        var sheen = Rgba.Hex("#7fa6c8");
-        for (var band = 0; band < 2; band++)
-        {
-            var top = band == 0 ? 1 : t.Height - 14;
-            for (var y = top; y < top + 12; y++)
-            {
-                for (var x = 0; x < t.Width; x++)
-                {
-                    // A diagonal glint across each pane.
-                    var glint = ((x + y * 2) % 32) < 6 ? 0.35f : 0f;
-                    t.SetPixel(x, y, x % 16 < 2 ? StadiumPalette.ConcreteDark : glass.Lerp(sheen, glint + (y - top) * 0.02f));
-                }
-            }
-        }
-
-        return t;
-    }
-
-    private static Texture PaintBoard(int kind)
-    {
-        var t = new Texture($"stadium.board.{kind}", BoardWidth, BoardHeight);
-        var ground = Grounds[kind];
-        var ink = Inks[kind];
-        StadiumPaint.Fill(t, ground);
-
-        // A lighter top half and a dark skirt give the flat panel a little depth.
-        StadiumPaint.Rect(t, 0, 0, t.Width, t.Height / 2, StadiumPaint.Scale(ground, 1.12f));
-        StadiumPaint.Rect(t, 0, 0, t.Width, 3, StadiumPaint.Scale(ground, 0.55f));
-        StadiumPaint.Rect(t, 0, t.Height - 4, t.Width, 4, StadiumPaint.Scale(ground, 0.45f));
-        var brand = Brands[kind];
-        var room = kind == 1 ? t.Width - 90 : t.Width - 24;
-        var scale = Math.Min(6, room / StadiumLetters.Measure(brand, 1));
-        var shadow = StadiumPaint.Scale(ground, 0.5f);
-        StadiumLetters.DrawCentred(t, brand, t.Width / 2, t.Height / 2, scale, 6, ink, shadow);
-        if (kind == 1)
-        {
-            Diamond(t, 26, t.Height / 2, 14, Rgba.Hex("#5ee7ff"));
-            Diamond(t, t.Width - 27, t.Height / 2, 14, Rgba.Hex("#5ee7ff"));
-        }
-        else if (kind == 2)
-        {
-            // The cola's fizz: a light wave under the name.
-            for (var x = 0; x < t.Width; x++)
-            {
-                var y = t.Height - 9 + (int)MathF.Round(2 * MathF.Sin(x * 0.09f));
-                StadiumPaint.Rect(t, x, y, 1, 2, Rgba.White);
-            }
-        }
-
-        return t;
-    }
-
-    private static void Diamond(Texture t, int cx, int cy, int radius, Rgba c)
-    {
-        for (var dy = -radius; dy <= radius; dy++)
-        {
-            var half = radius - Math.Abs(dy);
-            var shade = dy < 0 ? c : StadiumPaint.Scale(c, 0.75f);
-            StadiumPaint.Rect(t, cx - half, cy + dy, 2 * half + 1, 1, shade);
-        }
-    }
-
-    private static int Wrap(int kind) => ((kind % BoardKinds) + BoardKinds) % BoardKinds;
+    /// <summary>Hospitality boxes along the back of a stand.</summary>
+    public static Texture Windows(World world) => GameArt.Load(world).Texture(WindowsFile);
 }

@@ -5,68 +5,78 @@ using HandCricket.Game.Presentation;
 namespace HandCricket.Game.Hud;
 
 /// <summary>
-/// The match's heads-up display: score with its count-up, target, balls, the two role lines, the result line
-/// and the announcer's banner; the ball input (HudManager.Input.cs) and the pause menu (HudManager.Pause.cs).
+/// The match's heads-up display: score with its count-up, target, balls, the two role lines, the result line,
+/// the announcer's banner, the ball input and the pause menu. The work lives in <see cref="NeedleInput"/>,
+/// <see cref="ScoreCountUp"/>, <see cref="PauseMenu"/> and <see cref="HudKeyboard"/>; this class holds the
+/// scene's references and the operations the rest of the match calls.
 /// </summary>
-public sealed partial class HudManager : Component
+public sealed class HudManager : Component
 {
-    private const double RunTickSeconds = 0.2;
-
-    // Score texts are cached so that the count-up does not build a string on every tick.
-    private static readonly string[] SmallNumbers = Enumerable.Range(0, 200).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-
     public static HudManager? Instance;
 
     public Text[] SliderNumbers = Array.Empty<Text>();
     public GameObject[] PlayerButtons = Array.Empty<GameObject>();
     public GameObject[] OpponentButtons = Array.Empty<GameObject>();
-    public GameObject? ResultText;
-    public Text? TargetText;
-    public Text? ScoreText;
-    public Text? BallsText;
-    public Text? PlayerStateText;
-    public Text? OpponentStateText;
-    public Text? AnnuncementText;
-    public Image? AnnouncerImage;
+    public GameObject ResultText = null!;
+    public Text TargetText = null!;
+    public Text ScoreText = null!;
+    public Text BallsText = null!;
+    public Text PlayerStateText = null!;
+    public Text OpponentStateText = null!;
+    public Text AnnuncementText = null!;
+    public Image AnnouncerImage = null!;
     public int PlayerInputValue;
     public int OpponentInputValue;
-    public Slider? OpponentSlider;
-    public Slider? PlayerSlider;
-    public Slider? LoadingSlider;
-    public GameObject? BattingSpecialButton;
-    public GameObject? BallingSpecialButton;
-    public GameObject? HudPanel;
-    public GameObject? InputBlockPanel;
-    public GameObject? PauseDropDownMenu;
-    public GameObject? PauseHeading;
-    public GameObject? PauseButton;
-    public Sprite? PauseSprite;
-    public Sprite? UnPauseSprite;
-    public GameObject? Target;
-    public GameObject? ScoreSpawner;
+    public Slider OpponentSlider = null!;
+    public Slider PlayerSlider = null!;
+    public Slider LoadingSlider = null!;
+    public GameObject BattingSpecialButton = null!;
+    public GameObject BallingSpecialButton = null!;
+    public GameObject HudPanel = null!;
+    public GameObject InputBlockPanel = null!;
+    public GameObject PauseDropDownMenu = null!;
+    public GameObject PauseHeading = null!;
+    public GameObject PauseButton = null!;
+    public Sprite PauseSprite = null!;
+    public Sprite UnPauseSprite = null!;
+    public GameObject Target = null!;
+    public GameObject ScoreSpawner = null!;
     public bool HavePlayerInput;
     public Routine? PlayerTimerCoroutine;
-    public GameManager? GameManager;
+    public GameManager GameManager = null!;
     public bool IsPaused;
     public int SliderMove = 1;
+
+    private readonly NeedleInput input;
+    private readonly ScoreCountUp countUp;
+    private readonly PauseMenu pause;
+    private readonly HudKeyboard keyboard;
+
+    public HudManager()
+    {
+        input = new NeedleInput(this);
+        countUp = new ScoreCountUp(this);
+        pause = new PauseMenu(this);
+        keyboard = new HudKeyboard(this, input);
+    }
 
     protected override void Awake()
     {
         Instance = this;
         CloseAnnuncementText();
         CloseAnnuncementImage();
-        Target?.SetActive(false);
-        PauseHeading?.SetActive(false);
+        Target.SetActive(false);
+        PauseHeading.SetActive(false);
         if (GameConstant.GetTutorialPlayed() == 0)
         {
-            BattingSpecialButton?.SetActive(false);
-            BallingSpecialButton?.SetActive(false);
+            BattingSpecialButton.SetActive(false);
+            BallingSpecialButton.SetActive(false);
         }
     }
 
     protected override void Start()
     {
-        GameManager = GameManager.Instance;
+        GameManager = GameManager.Instance!;
         if (GameManager is null)
         {
             World.Log.Error("GameManager.Instance Is not assigned");
@@ -83,93 +93,118 @@ public sealed partial class HudManager : Component
         }
     }
 
-    public void UpdateScoreText(int _score)
-    {
-        var total = GameManager?.ScoreManager?.ScoreCount ?? _score;
-        StartRoutine(UpdateScoreTextValue(_score, total));
-    }
+    protected override void Update() => keyboard.Read(World.Input);
+
+    // Texts and panels.
+    public void UpdateScoreText(int _score) => StartRoutine(UpdateScoreTextValue(_score, GameManager.ScoreManager.ScoreCount));
+
+    public IEnumerator<Wait> UpdateScoreTextValue(int _score, int TotalScore) => countUp.Run(_score, TotalScore);
 
     public void UpdateTargetText(int _text)
     {
-        SetText(TargetText, Number(_text));
-        Target?.SetActive(true);
+        TargetText.Content = ScoreNumbers.Text(_text);
+        Target.SetActive(true);
     }
 
-    public void UpdateBallsText(int _text) => SetText(BallsText, Number(_text));
+    public void UpdateBallsText(int _text) => BallsText.Content = ScoreNumbers.Text(_text);
 
-    public void UpdatePlayerStateText(string? _text) => SetText(PlayerStateText, _text);
+    public void UpdatePlayerStateText(string? _text) => PlayerStateText.Content = _text ?? string.Empty;
 
-    public void UpdateOpponentStateText(string? _text) => SetText(OpponentStateText, _text);
+    public void UpdateOpponentStateText(string? _text) => OpponentStateText.Content = _text ?? string.Empty;
 
-    public void UpdateResultText(string? _text) => SetText(ResultText?.GetComponent<Text>(), _text);
+    public void UpdateResultText(string? _text) => ResultText.GetComponent<Text>()!.Content = _text ?? string.Empty;
 
     public void UpdateAnnuncementText(string? _text)
     {
-        SetText(AnnuncementText, _text);
-        AnnuncementText?.GameObject.SetActive(true);
+        AnnuncementText.Content = _text ?? string.Empty;
+        AnnuncementText.GameObject.SetActive(true);
     }
 
     public void CloseAnnuncementText()
     {
-        AnnuncementText?.GameObject.SetActive(false);
-        SetText(AnnuncementText, string.Empty);
+        AnnuncementText.GameObject.SetActive(false);
+        AnnuncementText.Content = string.Empty;
     }
 
     public void UpdateAnnuncementImage(Sprite? _sprite)
     {
-        if (AnnouncerImage is null)
-        {
-            return;
-        }
-
         AnnouncerImage.Sprite = _sprite;
         AnnouncerImage.GameObject.SetActive(true);
     }
 
-    public void CloseAnnuncementImage() => AnnouncerImage?.GameObject.SetActive(false);
+    public void CloseAnnuncementImage() => AnnouncerImage.GameObject.SetActive(false);
 
     public void ShowHudPanel()
     {
-        HudPanel?.SetActive(true);
+        HudPanel.SetActive(true);
         AssignPlayerSliderMove();
     }
 
-    public void HideHudPanel() => HudPanel?.SetActive(false);
+    public void HideHudPanel() => HudPanel.SetActive(false);
 
-    private IEnumerator<Wait> UpdateScoreTextValue(int _score, int TotalScore)
+    // The ball input.
+    public void UnBlockPlayerInput() => input.UnBlockPlayerInput();
+
+    public void BlockPlayerInput() => input.BlockPlayerInput();
+
+    public void UnBlockOpponentInput() => input.UnBlockOpponentInput();
+
+    public void BlockOpponentInput() => input.BlockOpponentInput();
+
+    public void PlayerButtonPressed()
     {
-        var userBats = GameManager?.PlayerManager?.playerTurn == PlayerTurn.BATTING;
-        yield return Wait.ForSeconds(_score is 4 or 6 or 8 or 12 && userBats ? 4 : 2);
-        if (_score == 0)
-        {
-            SetText(ScoreText, Number(TotalScore));
-            yield break;
-        }
-
-        for (var counter = 1; counter <= _score; counter++)
-        {
-            if (SoundManager.Instance is { } sound)
-            {
-                sound.PlayAudio(sound.PopUpClose_AudioClip);
-            }
-
-            SetText(ScoreText, Number(TotalScore - _score + counter));
-            GameManager?.VibrationManager?.TriggerLightImpact();
-            yield return Wait.ForSeconds(RunTickSeconds);
-        }
+        Click();
+        input.Stop_PlayerSlider();
     }
 
-    internal static string Number(int value) =>
-        value >= 0 && value < SmallNumbers.Length ? SmallNumbers[value] : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public void OpponentButtonPressed() => input.Stop_OpponentSlider();
+
+    public void PlayerInput(int _number) => input.PlayerInput(_number);
+
+    public void OpponentInput(int _number) => input.OpponentInput(_number);
+
+    public void ResetInputs()
+    {
+        PlayerInputValue = 0;
+        OpponentInputValue = 0;
+    }
+
+    public void ResetPlayerInput() => PlayerInputValue = 0;
+
+    public void ResetOpponentInput() => OpponentInputValue = 0;
+
+    public void AssignRandomAnimationInSlider()
+    {
+        if (GameConstant.GetTutorialPlayed() == 0)
+        {
+            World.Log.Info("Selected Animation Move: 1 :O ");
+            NeedleInput.Animator(PlayerSlider).SetTrigger("Move1");
+            return;
+        }
+
+        SliderMove = World.Random.Range(1, 3);
+        AssignPlayerSliderMove();
+        World.Log.Info("Selected Animation Move: " + SliderMove);
+    }
+
+    public void AssignPlayerSliderMove() =>
+        NeedleInput.Animator(PlayerSlider).SetTrigger(SliderMove switch { 2 => "Move2", 3 => "Move3", _ => "Move1" });
+
+    public IEnumerator<Wait> StartTimer(PlayerType _playerType) => input.StartTimer(_playerType);
+
+    public void x2SliderValues() => SlotLabels.Write(SliderNumbers, doubled: true);
+
+    public void ResetSliderValues() => SlotLabels.Write(SliderNumbers, doubled: false);
+
+    // The pause menu.
+    public void Pause() => pause.Pause();
+
+    public void Play() => pause.Play();
+
+    public void Hint() => pause.Hint();
+
+    public void Reload() => pause.Reload();
 
     /// <summary>The button click, heard only when the sound manager is there.</summary>
-    private static void Click() => SoundManager.Instance?.PlayAudio();
-
-    private static void SetText(Text? target, string? value)
-    {
-        if (target is not null)
-        {
-            target.Content = value ?? string.Empty;
-        }
-    }
+    internal static void Click() => SoundManager.Instance?.PlayAudio();
 }

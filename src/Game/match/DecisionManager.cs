@@ -7,7 +7,7 @@ namespace HandCricket.Game.Match;
 /// The rules of the match: sets up each innings, resolves every ball from the two numbers, applies the
 /// special cards, closes innings, changes them, and settles the result.
 /// </summary>
-public sealed partial class DecisionManager : Component
+public sealed class DecisionManager : Component
 {
     public static DecisionManager? Instance;
 
@@ -16,20 +16,20 @@ public sealed partial class DecisionManager : Component
     public bool FreezeBat;
     public bool x2Score;
     public bool FreeHit;
-    public GameManager? GameManager;
+    public GameManager GameManager = null!;
 
-    private int ballOfInnings;
+    private readonly BallResolution ball;
+
+    public DecisionManager() => ball = new BallResolution(this);
 
     /// <summary>Raised once per ball as soon as its runs are known (before the waits of its presentation).</summary>
     public event Action<BallOutcome>? BallResolved;
 
-    private ScoreManager Score => GameManager!.ScoreManager!;
+    private ScoreManager Score => GameManager.ScoreManager;
 
-    private HudManager Hud => GameManager!.HudManager!;
+    private HudManager Hud => GameManager.HudManager;
 
-    private bool UserBats => GameManager!.PlayerManager!.playerTurn == PlayerTurn.BATTING;
-
-    private bool Debug => GameManager?.DebugMode == true;
+    private bool UserBats => GameManager.PlayerManager.playerTurn == PlayerTurn.BATTING;
 
     protected override void Awake()
     {
@@ -39,7 +39,7 @@ public sealed partial class DecisionManager : Component
 
     protected override void Start()
     {
-        GameManager = GameManager.Instance;
+        GameManager = GameManager.Instance!;
         FreezeBat = false;
         x2Score = false;
         FreeHit = false;
@@ -68,29 +68,29 @@ public sealed partial class DecisionManager : Component
 
     public void SetupPlayerBattingTurn()
     {
-        GameManager!.PlayerManager!.doChangePlayerTurn(PlayerTurn.BATTING);
-        GameManager.OpponentManager!.doChangePlayerTurn(PlayerTurn.BOWLING);
+        GameManager.PlayerManager.doChangePlayerTurn(PlayerTurn.BATTING);
+        GameManager.OpponentManager.doChangePlayerTurn(PlayerTurn.BOWLING);
         Score.ResetScore();
         Hud.BlockOpponentInput();
         Hud.UnBlockPlayerInput();
         if (!BattingTutorialRunning)
         {
-            Hud.BattingSpecialButton?.SetActive(true);
-            Hud.BallingSpecialButton?.SetActive(false);
+            Hud.BattingSpecialButton.SetActive(true);
+            Hud.BallingSpecialButton.SetActive(false);
         }
     }
 
     public void SetupOpponentBattingTurn()
     {
-        GameManager!.PlayerManager!.doChangePlayerTurn(PlayerTurn.BOWLING);
-        GameManager.OpponentManager!.doChangePlayerTurn(PlayerTurn.BATTING);
+        GameManager.PlayerManager.doChangePlayerTurn(PlayerTurn.BOWLING);
+        GameManager.OpponentManager.doChangePlayerTurn(PlayerTurn.BATTING);
         Score.ResetScore();
         Hud.UnBlockOpponentInput();
         Hud.BlockPlayerInput();
         if (!BowlingTutorialRunning)
         {
-            Hud.BattingSpecialButton?.SetActive(false);
-            Hud.BallingSpecialButton?.SetActive(true);
+            Hud.BattingSpecialButton.SetActive(false);
+            Hud.BallingSpecialButton.SetActive(true);
         }
     }
 
@@ -98,7 +98,7 @@ public sealed partial class DecisionManager : Component
     {
         Trace("Change Batting Turn");
         ChangeTurnCheck = true;
-        ballOfInnings = 0;
+        ball.NewInnings();
         FreezeBat = false;
         x2Score = false;
         FreeHit = false;
@@ -123,28 +123,47 @@ public sealed partial class DecisionManager : Component
         var score = Score;
         if (score.PlayerTotalScore > score.OpponentTotalScore)
         {
-            GameManager.Instance?.Confetti?.SetActive(true);
+            GameManager.Confetti.SetActive(true);
             if (score.PlayerTotalScore > GameConstant.GetHighestScore())
             {
                 GameConstant.SetHighestScore(score.PlayerTotalScore);
             }
 
             GameConstant.UpdateTotalMatchWin();
-            GameManager!.doChangeGameState(GameState.WIN);
+            GameManager.doChangeGameState(GameState.WIN);
         }
         else if (score.PlayerTotalScore == score.OpponentTotalScore)
         {
             GameConstant.UpdateTotalMatchWin();
-            GameManager!.doChangeGameState(GameState.DRAW);
+            GameManager.doChangeGameState(GameState.DRAW);
         }
         else
         {
-            GameManager!.doChangeGameState(GameState.LOST);
+            GameManager.doChangeGameState(GameState.LOST);
         }
 
         Hud.BlockOpponentInput();
         Hud.BlockPlayerInput();
     }
+
+    public void MakeDission(int playerInput, int OpponentInput) => StartRoutine(MakingDission(playerInput, OpponentInput));
+
+    public IEnumerator<Wait> MakingDission(int P, int O) => ball.Run(P, O);
+
+    internal void Report(BallOutcome outcome) => BallResolved?.Invoke(outcome);
+
+    internal void Trace(string line)
+    {
+        if (GameManager.DebugMode)
+        {
+            World.Log.Error(line);
+        }
+    }
+
+    // The tutorial arrives with its own manager; until it is in the scene neither of its parts runs.
+    private static bool BattingTutorialRunning => false;
+
+    private static bool BowlingTutorialRunning => false;
 
     /// <summary>The bracket a new highest score is reported in.</summary>
     public static string HighestScoreBracket(int highest) => highest switch

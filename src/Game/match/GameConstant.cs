@@ -70,7 +70,7 @@ public static class GameConstant
 
     public static void SetGem(int amount) => Store.SetInt(GemKey, amount);
 
-    public static void UpdateGem(int amount) => SetGem(unchecked(GetGem() + amount));
+    public static void UpdateGem(int amount) => SetGem(Add(GetGem(), amount));
 
     public static int GetSound() => Store.GetInt(SoundKey, 1);
 
@@ -78,7 +78,7 @@ public static class GameConstant
 
     public static int GetTotalBallsPlayed() => Store.GetInt(TotalBallsPlayedKey, 0);
 
-    public static void UpdateTotalBallsPlayed() => Store.SetInt(TotalBallsPlayedKey, GetTotalBallsPlayed() + 1);
+    public static void UpdateTotalBallsPlayed() => Store.SetInt(TotalBallsPlayedKey, Add(GetTotalBallsPlayed(), 1));
 
     public static int GetHighestScore() => Store.GetInt(HighestScoreKey, 0);
 
@@ -86,29 +86,34 @@ public static class GameConstant
 
     public static int GetTotalMatchPlayed() => Store.GetInt(TotalMatchPlayedKey, 0);
 
-    public static void UpdateTotalMatchPlayed() => Store.SetInt(TotalMatchPlayedKey, GetTotalMatchPlayed() + 1);
+    public static void UpdateTotalMatchPlayed() => Store.SetInt(TotalMatchPlayedKey, Add(GetTotalMatchPlayed(), 1));
 
     public static int GetTotalMatchWin() => Store.GetInt(TotalMatchWinKey, 0);
 
-    public static void UpdateTotalMatchWin() => Store.SetInt(TotalMatchWinKey, GetTotalMatchWin() + 1);
+    public static void UpdateTotalMatchWin() => Store.SetInt(TotalMatchWinKey, Add(GetTotalMatchWin(), 1));
 
     public static int GetDotBallSpecialCard() => Store.GetInt(DotBallKey, DefaultCards);
 
-    public static void UpdateDotBallSpecialCard(int value) => Store.SetInt(DotBallKey, GetDotBallSpecialCard() + value);
+    public static void UpdateDotBallSpecialCard(int value) => Store.SetInt(DotBallKey, Add(GetDotBallSpecialCard(), value));
 
     public static void SetDotBallSpecialCard(int value) => Store.SetInt(DotBallKey, value);
 
     public static int GetFreeHitSpecialCard() => Store.GetInt(FreeHitKey, DefaultCards);
 
-    public static void UpdateFreeHitSpecialCard(int value) => Store.SetInt(FreeHitKey, GetFreeHitSpecialCard() + value);
+    public static void UpdateFreeHitSpecialCard(int value) => Store.SetInt(FreeHitKey, Add(GetFreeHitSpecialCard(), value));
 
     public static void SetFreeHitSpecialCard(int value) => Store.SetInt(FreeHitKey, value);
 
     public static int Getx2ScoreSpecialCard() => Store.GetInt(X2ScoreKey, DefaultCards);
 
-    public static void Updatex2ScoreSpecialCard(int value) => Store.SetInt(X2ScoreKey, Getx2ScoreSpecialCard() + value);
+    public static void Updatex2ScoreSpecialCard(int value) => Store.SetInt(X2ScoreKey, Add(Getx2ScoreSpecialCard(), value));
 
     public static void Setx2ScoreSpecialCard(int value) => Store.SetInt(X2ScoreKey, value);
+
+    // Sums saturate at the 32-bit limits: a statistic at its maximum stays there instead of wrapping to a
+    // negative count (which would, for one, switch the new-player protection back on). A negative value read
+    // from the file is kept as it is; play only ever adds to it.
+    private static int Add(int current, int amount) => (int)Math.Clamp((long)current + amount, int.MinValue, int.MaxValue);
 
     private static string UniformUnlockKey(int uniform) =>
         uniform >= 0 && uniform < UniformKeys.Length ? UniformKeys[uniform] : UniformUnlockedPrefix + uniform;

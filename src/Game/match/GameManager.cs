@@ -1,5 +1,7 @@
 using HandCricket.Engine;
+using HandCricket.Game.Animation;
 using HandCricket.Game.Hud;
+using HandCricket.Game.Menus;
 using HandCricket.Game.Presentation;
 
 namespace HandCricket.Game.Match;
@@ -11,31 +13,29 @@ namespace HandCricket.Game.Match;
 /// </summary>
 public sealed class GameManager : Component
 {
-    private const string SpeedParameter = "speedMultiplayer";
-
     public static GameManager? Instance;
 
     public bool DebugMode = true;
     public GameState gameState;
     public SoundManager? SoundManager;
-    public PLAYER? PlayerManager;
-    public PLAYER? OpponentManager;
-    public HudManager? HudManager;
-    public ScoreManager? ScoreManager;
-    public DecisionManager? DecisionManager;
-    public AnnouncerManager? AnnouncerManager;
-    public CutSceneManager? CutSceneManager;
-    public P_VibrationManager? VibrationManager;
-    public GameObject? AirPlaneAnimator;
-    public GameObject? AirPlane;
-    public GameObject? Canvas;
-    public GameObject? Confetti;
+    public PLAYER PlayerManager = null!;
+    public PLAYER OpponentManager = null!;
+    public HudManager HudManager = null!;
+    public ScoreManager ScoreManager = null!;
+    public DecisionManager DecisionManager = null!;
+    public AnnouncerManager AnnouncerManager = null!;
+    public CutSceneManager CutSceneManager = null!;
+    public P_VibrationManager VibrationManager = null!;
+    public GameObject AirPlaneAnimator = null!;
+    public GameObject AirPlane = null!;
+    public GameObject Canvas = null!;
+    public GameObject Confetti = null!;
 
     protected override void Awake()
     {
         Instance = this;
         gameState = GameState.START;
-        Canvas?.SetActive(false);
+        Canvas.SetActive(false);
         if (Presentation.SoundManager.Instance is { } sound)
         {
             // The menu music ends when the match begins.
@@ -45,18 +45,24 @@ public sealed class GameManager : Component
 
         if (GameConstant.GetSound() != 1)
         {
-            var source = AirPlane?.GetComponent<AudioSource>();
-            if (source is not null)
-            {
-                source.Stop();
-                source.Clip = null;
-            }
+            var source = AirPlane.GetComponent<AudioSource>()!;
+            source.Stop();
+            source.Clip = null;
         }
 
         DebugMode = false;
     }
 
-    protected override void Start() => StartRoutine(ChangeGameState(GameState.START));
+    protected override void Start()
+    {
+        // After a Restart the loading screen is long gone; it is only there on the way in from the menus.
+        if (MenuManager.Instance is not null)
+        {
+            LoadingListener.Instance?.DestroyLoadingMenu();
+        }
+
+        StartRoutine(ChangeGameState(GameState.START));
+    }
 
     protected override void OnDestroy()
     {
@@ -74,29 +80,26 @@ public sealed class GameManager : Component
         switch (state)
         {
             case GameState.START:
-                HudManager?.UpdateResultText("START MATCH");
-                Confetti?.SetActive(false);
+                HudManager.UpdateResultText("START MATCH");
+                Confetti.SetActive(false);
                 StartRoutine(ChangeGameState(GameState.PLAY));
                 gameState = GameState.START;
                 break;
 
             case GameState.PLAY:
-                yield return Wait.ForSeconds(4);
-                var engine = AirPlane?.GetComponent<AudioSource>();
-                if (engine is not null)
-                {
-                    engine.PlayOnAwake = false;
-                    engine.Stop();
-                    engine.Clip = null;
-                }
+                yield return Wait.ForSeconds(MatchTimeline.IntroEngineSeconds);
+                var engine = AirPlane.GetComponent<AudioSource>()!;
+                engine.PlayOnAwake = false;
+                engine.Stop();
+                engine.Clip = null;
 
-                yield return Wait.ForSeconds(4);
-                HudManager?.UpdateResultText("PLAY");
-                AirPlaneAnimator?.GetComponent<Animator>()?.SetFloat(SpeedParameter, 0.5f);
-                Canvas?.SetActive(true);
-                DecisionManager?.TossPlayerTurn();
-                yield return Wait.ForSeconds(2);
-                HudManager?.UpdateResultText(string.Empty);
+                yield return Wait.ForSeconds(MatchTimeline.IntroPlaySeconds);
+                HudManager.UpdateResultText("PLAY");
+                AirPlaneAnimator.GetComponent<Animator>()!.SetFloat(AirplaneFlight.SpeedParameter, 0.5f);
+                Canvas.SetActive(true);
+                DecisionManager.TossPlayerTurn();
+                yield return Wait.ForSeconds(MatchTimeline.PlayLineSeconds);
+                HudManager.UpdateResultText(string.Empty);
                 gameState = GameState.PLAY;
                 break;
 
@@ -104,10 +107,10 @@ public sealed class GameManager : Component
             case GameState.LOST:
             case GameState.DRAW:
                 var userWon = state != GameState.LOST;
-                PlayerManager?.OnPlayerAnimation(userWon ? "Win" : "Lose");
-                OpponentManager?.OnPlayerAnimation(userWon ? "Lose" : "Win");
-                yield return Wait.ForSeconds(1);
-                AnnouncerManager?.doChangeAnouncementState(state switch
+                PlayerManager.OnPlayerAnimation(userWon ? "Win" : "Lose");
+                OpponentManager.OnPlayerAnimation(userWon ? "Lose" : "Win");
+                yield return Wait.ForSeconds(MatchTimeline.ResultBannerDelay);
+                AnnouncerManager.doChangeAnouncementState(state switch
                 {
                     GameState.WIN => AnouncementStates.YOU_WIN,
                     GameState.LOST => AnouncementStates.YOU_LOST,
@@ -118,9 +121,17 @@ public sealed class GameManager : Component
                     crowd.PlayAudio(userWon ? crowd.Crowd_Encourage_AudioClip : crowd.Crowd_Discourage_AudioClip);
                 }
 
-                yield return Wait.ForSeconds(5);
+                yield return Wait.ForSeconds(MatchTimeline.ResultToMenusSeconds);
                 gameState = state;
-                World.Scenes.LoadSceneAsync(HandCricketGame.MenusScene);
+                if (MenuManager.Instance is { } menus)
+                {
+                    menus.LoadMenu(state == GameState.LOST ? MenuState.LEVEL_LOST_MENU : MenuState.LEVEL_CLEAR_MENU);
+                }
+                else
+                {
+                    World.Scenes.LoadSceneAsync(HandCricketGame.MenusScene);
+                }
+
                 break;
 
             default:

@@ -17,17 +17,17 @@ public sealed class PLAYER : Component
     public PlayerTurn playerTurn;
     public bool DoneBatting;
     public bool DoneBalling;
-    public GameObject? Bat;
-    public GameObject? Ball;
-    public Animator? myAnimator;
+    public GameObject Bat = null!;
+    public GameObject Ball = null!;
+    public Animator myAnimator = null!;
     public GameObject? batIconOnCharacter;
     public GameObject? ballIconOnCharacter;
-    public GameManager? GameManager;
+    public GameManager GameManager = null!;
 
     protected override void Start()
     {
-        GameManager = GameManager.Instance;
-        myAnimator = GetComponent<Animator>();
+        GameManager = GameManager.Instance!;
+        myAnimator = GetComponent<Animator>()!;
         for (var i = 0; i < GameObject.ChildCount; i++)
         {
             var child = GameObject.GetChild(i);
@@ -49,13 +49,13 @@ public sealed class PLAYER : Component
         }
 
         var holdsBat = (selected == PlayerTurn.BATTING) == (playerType == PlayerType.Player);
-        Bat?.SetActive(holdsBat);
-        Ball?.SetActive(!holdsBat);
+        Bat.SetActive(holdsBat);
+        Ball.SetActive(!holdsBat);
     }
 
     public void doChangePlayerTurn(PlayerTurn playerTurn)
     {
-        if (GameManager?.DebugMode == true)
+        if (GameManager.DebugMode)
         {
             World.Log.Error("doChangePlayerTurn is Called");
         }
@@ -74,10 +74,10 @@ public sealed class PLAYER : Component
         return true;
     }
 
-    public void OnPlayerAnimation(string Index) => myAnimator?.SetTrigger("Move" + Index);
+    public void OnPlayerAnimation(string Index) => myAnimator.SetTrigger("Move" + Index);
 
     public void OnPlayerAnimation(int Index) =>
-        myAnimator?.SetTrigger(Index >= 0 && Index < NumberTriggers.Length ? NumberTriggers[Index] : "Move" + Index);
+        myAnimator.SetTrigger(Index >= 0 && Index < NumberTriggers.Length ? NumberTriggers[Index] : "Move" + Index);
 
     private IEnumerator<Wait> ChangePlayerTurn(PlayerTurn turn)
     {
@@ -106,20 +106,15 @@ public sealed class PLAYER : Component
 
     private void ShowRole(bool bat)
     {
-        Bat?.SetActive(bat);
-        Ball?.SetActive(!bat);
+        Bat.SetActive(bat);
+        Ball.SetActive(!bat);
         batIconOnCharacter?.SetActive(bat);
         ballIconOnCharacter?.SetActive(!bat);
     }
 
     private void WriteRole(string text)
     {
-        var hud = GameManager?.HudManager;
-        if (hud is null)
-        {
-            return;
-        }
-
+        var hud = GameManager.HudManager;
         if (playerType == PlayerType.Player)
         {
             hud.UpdatePlayerStateText(text);

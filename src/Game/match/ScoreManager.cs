@@ -12,7 +12,7 @@ public sealed class ScoreManager : Component
     public int ScoreCount;
     public int Totalballs = DefaultBalls;
     public int BallsRemaining = DefaultBalls;
-    public GameManager? GameManager;
+    public GameManager GameManager = null!;
 
     protected override void Awake()
     {
@@ -25,7 +25,7 @@ public sealed class ScoreManager : Component
     protected override void Start()
     {
         BallsRemaining = Totalballs;
-        GameManager = GameManager.Instance;
+        GameManager = GameManager.Instance!;
         PlayerTotalScore = 0;
         OpponentTotalScore = 0;
         ScoreCount = 0;
@@ -33,19 +33,19 @@ public sealed class ScoreManager : Component
 
     public void ResetScore()
     {
-        if (GameManager?.gameState is GameState.WIN or GameState.LOST or GameState.DRAW)
+        if (GameManager.gameState is GameState.WIN or GameState.LOST or GameState.DRAW)
         {
             PlayerTotalScore = 0;
             OpponentTotalScore = 0;
         }
 
         ScoreCount = 0;
-        GameManager?.HudManager?.UpdateBallsText(BallsRemaining);
+        GameManager.HudManager.UpdateBallsText(BallsRemaining);
     }
 
     public void SaveScore(PlayerType a)
     {
-        var debug = GameManager?.DebugMode == true;
+        var debug = GameManager.DebugMode;
         if (debug)
         {
             World.Log.Error(" In Save Function ");
@@ -69,11 +69,11 @@ public sealed class ScoreManager : Component
     public void UpdateScore(int value)
     {
         ScoreCount += value;
-        if (GameManager?.DebugMode == true)
+        if (GameManager.DebugMode)
         {
             World.Log.Error(" UpdateScore " + ScoreCount);
         }
 
-        GameManager?.HudManager?.UpdateScoreText(value);
+        GameManager.HudManager.UpdateScoreText(value);
     }
 }

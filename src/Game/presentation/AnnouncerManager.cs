@@ -6,12 +6,9 @@ namespace HandCricket.Game.Presentation;
 /// <summary>Presents a ball or a result: a banner on the HUD, a sound, the pop-up for small scores, then hides it all.</summary>
 public sealed class AnnouncerManager : Component
 {
-    private const double BannerSeconds = 2;
-    private const double PopUpSeconds = 1.2;
-
     public static AnnouncerManager? Instance;
 
-    public GameManager? GameManager;
+    public GameManager GameManager = null!;
     public AnouncementStates State;
     public Sprite? FourSprite;
     public Sprite? SixerSprite;
@@ -24,7 +21,7 @@ public sealed class AnnouncerManager : Component
 
     protected override void Awake() => Instance = this;
 
-    protected override void Start() => GameManager = GameManager.Instance;
+    protected override void Start() => GameManager = GameManager.Instance!;
 
     protected override void OnDestroy()
     {
@@ -63,7 +60,7 @@ public sealed class AnnouncerManager : Component
     public IEnumerator<Wait> ChangeAnouncementState(AnouncementStates state)
     {
         yield return Wait.ForSeconds(0);
-        var hud = (GameManager ?? GameManager.Instance)?.HudManager;
+        var hud = (GameManager ?? GameManager.Instance!).HudManager;
         var sound = SoundManager.Instance;
         var doubled = x2ScoreEffect;
         switch (state)
@@ -71,17 +68,17 @@ public sealed class AnnouncerManager : Component
             case AnouncementStates.OUT:
                 sound?.PlayAudio(sound.Out_AudioClip);
                 yield return Banner(hud, "OUT");
-                hud?.CloseAnnuncementText();
+                hud.CloseAnnuncementText();
                 break;
 
             case AnouncementStates.OVERENDED:
                 yield return Banner(hud, "OVER ENDED");
-                hud?.CloseAnnuncementText();
+                hud.CloseAnnuncementText();
                 break;
 
             case AnouncementStates.BATTING_CHANGE:
                 yield return Banner(hud, "CHANGE BATTING");
-                hud?.CloseAnnuncementText();
+                hud.CloseAnnuncementText();
                 break;
 
             case AnouncementStates.SIXER:
@@ -90,19 +87,19 @@ public sealed class AnnouncerManager : Component
                 VoiceByTurn(sound);
                 if (doubled)
                 {
-                    hud?.UpdateAnnuncementText(six ? "12" : "8");
+                    hud.UpdateAnnuncementText(six ? "12" : "8");
                 }
                 else
                 {
                     sound?.PlayAudio(six ? sound.Input_6_AudioClip : sound.Input_4_AudioClip);
-                    hud?.UpdateAnnuncementImage(six ? SixerSprite : FourSprite);
+                    hud.UpdateAnnuncementImage(six ? SixerSprite : FourSprite);
                 }
 
-                yield return Wait.ForSeconds(BannerSeconds);
-                hud?.CloseAnnuncementImage();
+                yield return Wait.ForSeconds(MatchTimeline.BannerLength);
+                hud.CloseAnnuncementImage();
                 if (doubled)
                 {
-                    hud?.CloseAnnuncementText();
+                    hud.CloseAnnuncementText();
                 }
 
                 break;
@@ -121,11 +118,11 @@ public sealed class AnnouncerManager : Component
                     sound?.PlayAudio(SpokenNumber(sound, runs));
                 }
 
-                yield return Banner(hud, Hud.HudManager.Number(doubled ? runs * 2 : runs));
-                hud?.CloseAnnuncementText();
-                hud?.ScoreSpawner?.SetActive(true);
-                yield return Wait.ForSeconds(PopUpSeconds);
-                hud?.ScoreSpawner?.SetActive(false);
+                yield return Banner(hud, Hud.ScoreNumbers.Text(doubled ? runs * 2 : runs));
+                hud.CloseAnnuncementText();
+                hud.ScoreSpawner.SetActive(true);
+                yield return Wait.ForSeconds(MatchTimeline.PopUpLength);
+                hud.ScoreSpawner.SetActive(false);
                 break;
 
             case AnouncementStates.FREEZE:
@@ -150,7 +147,7 @@ public sealed class AnnouncerManager : Component
 
         if (state is AnouncementStates.FREEZE or AnouncementStates.YOU_WIN or AnouncementStates.YOU_LOST or AnouncementStates.DRAW)
         {
-            hud?.CloseAnnuncementImage();
+            hud.CloseAnnuncementImage();
         }
 
         FreezeBatScoreEffect = false;
@@ -158,16 +155,16 @@ public sealed class AnnouncerManager : Component
         State = state;
     }
 
-    private static Wait Banner(Hud.HudManager? hud, string text)
+    private static Wait Banner(Hud.HudManager hud, string text)
     {
-        hud?.UpdateAnnuncementText(text);
-        return Wait.ForSeconds(BannerSeconds);
+        hud.UpdateAnnuncementText(text);
+        return Wait.ForSeconds(MatchTimeline.BannerLength);
     }
 
-    private static Wait Picture(Hud.HudManager? hud, Sprite? picture)
+    private static Wait Picture(Hud.HudManager hud, Sprite? picture)
     {
-        hud?.UpdateAnnuncementImage(picture);
-        return Wait.ForSeconds(BannerSeconds);
+        hud.UpdateAnnuncementImage(picture);
+        return Wait.ForSeconds(MatchTimeline.BannerLength);
     }
 
     private void VoiceByTurn(SoundManager? sound)
@@ -177,7 +174,7 @@ public sealed class AnnouncerManager : Component
             return;
         }
 
-        if ((GameManager ?? GameManager.Instance)?.PlayerManager?.playerTurn == PlayerTurn.BATTING)
+        if ((GameManager ?? GameManager.Instance!).PlayerManager.playerTurn == PlayerTurn.BATTING)
         {
             sound.PlayAnouncementAudio();
         }

@@ -20,7 +20,7 @@ public sealed class BallAudioCalls : Component
         {
             sound.PlayAudio(sound.BatShot_AudioClip);
             sound.PlayAudio(sound.Crowd_Encourage_AudioClip);
-            game.VibrationManager?.TriggerHeavyImpact();
+            game.VibrationManager.TriggerHeavyImpact();
         }
     }
 }

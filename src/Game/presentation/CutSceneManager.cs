@@ -9,23 +9,25 @@ namespace HandCricket.Game.Presentation;
 /// </summary>
 public sealed class CutSceneManager : Component
 {
-    private const int SequenceSeconds = 4;
-
     public static CutSceneManager? Instance;
 
     public CutScene State;
     public int ExecutionTime = 8;
-    public GameObject? CutSceneModel;
-    public GameObject? Camera;
-    public GameObject? VirtualCam1;
-    public GameObject? VirtualCam2;
-    public GameObject? Sixer_TimeLine;
-    public GameObject? Out_TimeLine;
-    public GameObject? Ball_OUT;
-    public GameObject? Ball_SIX;
+    public GameObject CutSceneModel = null!;
+    public GameObject Camera = null!;
+    public GameObject VirtualCam1 = null!;
+    public GameObject VirtualCam2 = null!;
+    public GameObject Sixer_TimeLine = null!;
+    public GameObject Out_TimeLine = null!;
+    public GameObject Ball_OUT = null!;
+    public GameObject Ball_SIX = null!;
     public Texture[] UniformTextures = Array.Empty<Texture>();
-    public Material? CutSceneModelMaterial;
-    public Material? OpponentMaterial;
+    public Material CutSceneModelMaterial = null!;
+    public Material OpponentMaterial = null!;
+
+    // The trim surfaces change with the shirt, so one kit number dresses a whole cricketer.
+    public Material CutSceneModelTrimMaterial = null!;
+    public Material OpponentTrimMaterial = null!;
 
     protected override void Awake()
     {
@@ -43,10 +45,8 @@ public sealed class CutSceneManager : Component
             a = user is >= 0 and <= 2 ? World.Random.Range(3, 5) : World.Random.Range(0, 2);
         }
 
-        if (OpponentMaterial is not null)
-        {
-            OpponentMaterial.MainTexture = UniformTextures[a % UniformTextures.Length];
-        }
+        OpponentMaterial.MainTexture = UniformTextures[a % UniformTextures.Length];
+        OpponentTrimMaterial.Color = Content.UniformTextures.Trim(a);
 
         GameConstant.OpponentUniform = a;
     }
@@ -63,26 +63,29 @@ public sealed class CutSceneManager : Component
 
     public IEnumerator<Wait> ChangeCutSceneState(CutScene state)
     {
+        // The hold is counted from the request, so the frames spent getting ready come out of it and the
+        // sequence is over on the frame the ball resolution opens the next ball.
+        var requested = World.Time.GameTime;
         yield return Wait.ForSeconds(0);
-        var hud = GameManager.Instance?.HudManager;
+        var hud = GameManager.Instance!.HudManager;
         switch (state)
         {
             case CutScene.SIXER_SCORE:
             case CutScene.FOUR_SCORE:
             case CutScene.OUT:
-                ExecutionTime = SequenceSeconds;
+                ExecutionTime = MatchTimeline.CutSceneLength;
                 SetupPlayerForCutScene();
                 TurnOnCamera();
-                (state == CutScene.OUT ? Out_TimeLine : Sixer_TimeLine)?.SetActive(true);
+                (state == CutScene.OUT ? Out_TimeLine : Sixer_TimeLine).SetActive(true);
                 if (state == CutScene.FOUR_SCORE)
                 {
                     yield return Wait.ForSeconds(0);
                 }
 
-                CutSceneModel?.GetComponent<Animator>()?.SetTrigger("Move6");
-                hud?.HideHudPanel();
-                yield return Wait.ForSeconds(ExecutionTime);
-                hud?.ShowHudPanel();
+                CutSceneModel.GetComponent<Animator>()!.SetTrigger("Move6");
+                hud.HideHudPanel();
+                yield return Wait.ForSeconds(ExecutionTime - (World.Time.GameTime - requested));
+                hud.ShowHudPanel();
                 ResetCutScenes();
                 HideCutScenePlayer();
                 State = state;
@@ -104,36 +107,37 @@ public sealed class CutSceneManager : Component
 
     public void SetupPlayerForCutScene()
     {
-        var userBats = GameManager.Instance?.PlayerManager?.playerTurn == PlayerTurn.BATTING;
+        var userBats = GameManager.Instance!.PlayerManager.playerTurn == PlayerTurn.BATTING;
         SetupPlayerForCutScene(userBats ? PlayerType.Player : PlayerType.Opponent);
     }
 
     public void SetupPlayerForCutScene(PlayerType _type)
     {
         var kit = _type == PlayerType.Player ? GameConstant.GetPlayerUniformSelected() : GameConstant.OpponentUniform;
-        if (CutSceneModelMaterial is not null && UniformTextures.Length > 0)
+        if (UniformTextures.Length > 0)
         {
             CutSceneModelMaterial.MainTexture = UniformTextures[((kit % UniformTextures.Length) + UniformTextures.Length) % UniformTextures.Length];
+            CutSceneModelTrimMaterial.Color = Content.UniformTextures.Trim(kit);
         }
 
-        CutSceneModel?.SetActive(true);
+        CutSceneModel.SetActive(true);
     }
 
-    public void HideCutScenePlayer() => CutSceneModel?.SetActive(false);
+    public void HideCutScenePlayer() => CutSceneModel.SetActive(false);
 
-    public void TurnOnCamera() => Camera?.SetActive(true);
+    public void TurnOnCamera() => Camera.SetActive(true);
 
     public void ResetCutScenes()
     {
         ExecutionTime = 0;
-        CutSceneModel?.GetComponent<Animator>()?.SetTrigger("IDLE");
-        Camera?.SetActive(false);
-        Sixer_TimeLine?.SetActive(false);
-        Out_TimeLine?.SetActive(false);
-        Ball_OUT?.SetActive(false);
-        Ball_SIX?.SetActive(false);
+        CutSceneModel.GetComponent<Animator>()!.SetTrigger("IDLE");
+        Camera.SetActive(false);
+        Sixer_TimeLine.SetActive(false);
+        Out_TimeLine.SetActive(false);
+        Ball_OUT.SetActive(false);
+        Ball_SIX.SetActive(false);
     }
 
-    // The menu system arrives with its own manager; until then the match always picks the opponent's kit itself.
-    private static bool MenuSystemPresent => false;
+    // With the menus present the opponent screen has already chosen and applied the opponent's kit.
+    private static bool MenuSystemPresent => Menus.MenuManager.Instance is not null;
 }

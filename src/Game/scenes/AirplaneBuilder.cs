@@ -1,5 +1,6 @@
 using System.Numerics;
 using HandCricket.Engine;
+using HandCricket.Game.Animation;
 using HandCricket.Game.Content;
 
 namespace HandCricket.Game.Scenes;

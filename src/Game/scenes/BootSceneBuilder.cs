@@ -1,16 +1,15 @@
 using System.Numerics;
 using HandCricket.Engine;
 using HandCricket.Game.Content;
-using HandCricket.Game.Menus;
 
 namespace HandCricket.Game.Scenes;
 
-/// <summary>The start-up scene: a splash for the frame it lasts, and the loader that moves on to the menus.</summary>
+/// <summary>The start-up scene: a splash while the advertising comes up, after which the ad controller moves on to the menus.</summary>
 public static class BootSceneBuilder
 {
     public static void Build(World world)
     {
-        world.CreateObject("Startup").AddComponent<StartupLoader>();
+        AdsStartupBuilder.Build(world);
         var canvas = UiFactory.Canvas(world, "SplashCanvas");
         UiFactory.Cover(canvas, "Backdrop", Palette.NavyDeep, catchesPointer: false);
         UiFactory.Label(canvas, "Title", "HAND CRICKET", 120, UiFactory.Middle, Vector2.Zero, new Vector2(1000, 200), Palette.Gold);

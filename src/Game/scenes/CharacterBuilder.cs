@@ -1,5 +1,6 @@
 using System.Numerics;
 using HandCricket.Engine;
+using HandCricket.Game.Animation;
 using HandCricket.Game.Content;
 
 namespace HandCricket.Game.Scenes;
@@ -17,48 +18,56 @@ public static class CharacterBuilder
     };
 
     /// <summary>
-    /// Builds the figure as a root object named <paramref name="name"/> standing at <paramref name="position"/>.
-    /// At yaw 0 it faces -Z (away from the match camera); at yaw π it faces the camera. The bat and its icon
-    /// start shown, the ball and its icon hidden.
+    /// Builds the figure in kit <paramref name="kit"/> as a root object named <paramref name="name"/> standing at
+    /// <paramref name="position"/>. At yaw 0 it faces -Z (away from the match camera); at yaw π it faces the
+    /// camera. The bat and its icon start shown, the ball and its icon hidden.
     /// </summary>
-    public static GameObject Build(World world, string name, Texture uniform, Rgba trim, Vector3 position, float yawRadians)
+    public static Cricketer Build(World world, string name, int kit, Vector3 position, float yawRadians)
     {
         var root = world.CreateObject(name);
         root.Transform.LocalPosition = position;
         root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawRadians);
 
         var look = new CharacterMaterials(
-            new Material(name + ".kit", Rgba.White, uniform),
-            new Material(name + ".trim", trim),
+            new Material(name + ".kit", Rgba.White, UniformTextures.Get(world, kit)),
+            new Material(name + ".trim", UniformTextures.Trim(kit)),
             Shared(world, "mat.cricketer.skin." + SkinIndex(name), SkinTones[SkinIndex(name)], lit: true),
             Shared(world, "mat.cricketer.pads", Rgba.Hex("#f7f7f2"), lit: true),
             Shared(world, "mat.cricketer.padlines", Rgba.Hex("#c9ced6"), lit: true),
             Shared(world, "mat.cricketer.dark", Rgba.Hex("#22252b"), lit: true));
 
+        var rig = new CharacterRig();
         var body = world.CreateObject(CharacterParts.Body, root);
-        Leg(world, body, look, right: true);
-        Leg(world, body, look, right: false);
+        rig.Body = RigJoint.Of(body);
+        (rig.HipR, rig.KneeR) = Leg(world, body, look, right: true);
+        (rig.HipL, rig.KneeL) = Leg(world, body, look, right: false);
         Part(world, "Pelvis", PrimitiveShape.Cube, look.Trim, body, new Vector3(0, 0.9f, 0), new Vector3(0.36f, 0.16f, 0.22f));
 
         var spine = Pivot(world, CharacterParts.Spine, body, new Vector3(0, 0.93f, 0));
+        rig.Spine = RigJoint.Of(spine);
         Part(world, "Shirt", PrimitiveShape.Cube, look.Kit, spine, new Vector3(0, 0.27f, 0), new Vector3(0.44f, 0.54f, 0.25f));
         Part(world, "Yoke", PrimitiveShape.Cube, look.Trim, spine, new Vector3(0, 0.545f, 0), new Vector3(0.45f, 0.03f, 0.26f));
         Part(world, "Neck", PrimitiveShape.Cylinder, look.Skin, spine, new Vector3(0, 0.58f, 0), new Vector3(0.11f, 0.08f, 0.11f));
-        Head(world, spine, look);
+        rig.Head = RigJoint.Of(Head(world, spine, look));
 
-        var handR = Arm(world, spine, look, right: true);
-        Arm(world, spine, look, right: false);
-        Bat(world, handR, look);
-        Ball(world, handR).SetActive(false);
+        var (shoulderR, elbowR, handR) = Arm(world, spine, look, right: true);
+        (rig.ShoulderR, rig.ElbowR, rig.HandR) = (RigJoint.Of(shoulderR), RigJoint.Of(elbowR), RigJoint.Of(handR));
+        var (shoulderL, elbowL, _) = Arm(world, spine, look, right: false);
+        (rig.ShoulderL, rig.ElbowL) = (RigJoint.Of(shoulderL), RigJoint.Of(elbowL));
+        var bat = Bat(world, handR, look);
+        rig.Bat = bat;
+        var ball = Ball(world, handR);
+        ball.SetActive(false);
 
-        Icons(world, root);
+        var (icons, batIcon, ballIcon) = Icons(world, root);
+        (rig.BatIcon, rig.BallIcon) = (RigJoint.Of(batIcon), RigJoint.Of(ballIcon));
 
         var animator = root.AddComponent<Animator>();
-        animator.Controller = CharacterClips.Create();
-        return root;
+        animator.Controller = CharacterClips.Create(rig);
+        return new Cricketer(root, bat, ball, icons, look.Kit, look.Trim, animator);
     }
 
-    private static void Leg(World world, GameObject body, CharacterMaterials look, bool right)
+    private static (RigJoint Hip, RigJoint Knee) Leg(World world, GameObject body, CharacterMaterials look, bool right)
     {
         var side = right ? 1 : -1;
         var suffix = right ? "R" : "L";
@@ -76,9 +85,10 @@ public static class CharacterBuilder
         }
 
         Part(world, "Shoe" + suffix, PrimitiveShape.Cube, look.Dark, knee, new Vector3(0, -0.42f, -0.04f), new Vector3(0.15f, 0.08f, 0.27f));
+        return (RigJoint.Of(hip), RigJoint.Of(knee));
     }
 
-    private static void Head(World world, GameObject spine, CharacterMaterials look)
+    private static GameObject Head(World world, GameObject spine, CharacterMaterials look)
     {
         var head = Pivot(world, CharacterParts.Head, spine, new Vector3(0, 0.58f, 0));
         Part(world, "Face", PrimitiveShape.Sphere, look.Skin, head, new Vector3(0, 0.12f, 0), new Vector3(0.27f, 0.29f, 0.27f));
@@ -94,10 +104,11 @@ public static class CharacterBuilder
         Part(world, "Cap", PrimitiveShape.Sphere, look.Trim, head, new Vector3(0, 0.19f, 0.005f), new Vector3(0.285f, 0.17f, 0.285f));
         Part(world, "CapBrim", PrimitiveShape.Cube, look.Trim, head, new Vector3(0, 0.175f, -0.15f), new Vector3(0.22f, 0.02f, 0.14f));
         Part(world, "CapButton", PrimitiveShape.Sphere, look.Dark, head, new Vector3(0, 0.275f, 0.005f), new Vector3(0.03f, 0.03f, 0.03f));
+        return head;
     }
 
-    /// <summary>Shoulder, elbow and wrist pivots down one arm; returns the hand.</summary>
-    private static GameObject Arm(World world, GameObject spine, CharacterMaterials look, bool right)
+    /// <summary>Shoulder, elbow and wrist pivots down one arm.</summary>
+    private static (GameObject Shoulder, GameObject Elbow, GameObject Hand) Arm(World world, GameObject spine, CharacterMaterials look, bool right)
     {
         var side = right ? 1 : -1;
         var suffix = right ? "R" : "L";
@@ -110,16 +121,17 @@ public static class CharacterBuilder
 
         var hand = Pivot(world, right ? CharacterParts.HandR : CharacterParts.HandL, elbow, new Vector3(0, -0.27f, 0));
         Part(world, "Fist" + suffix, PrimitiveShape.Sphere, look.Skin, hand, Vector3.Zero, new Vector3(0.11f, 0.12f, 0.11f));
-        return hand;
+        return (shoulder, elbow, hand);
     }
 
     /// <summary>Handle in the fist, blade hanging below with its face to the front and a trim-coloured sticker.</summary>
-    private static void Bat(World world, GameObject hand, CharacterMaterials look)
+    private static GameObject Bat(World world, GameObject hand, CharacterMaterials look)
     {
         var bat = Pivot(world, CharacterParts.Bat, hand, new Vector3(0, -0.01f, 0));
         Part(world, "BatHandle", PrimitiveShape.Cylinder, Shared(world, "mat.bat.grip", Rgba.Hex("#b3202a"), lit: true), bat, new Vector3(0, -0.08f, 0), new Vector3(0.045f, 0.28f, 0.045f));
         Part(world, "BatBlade", PrimitiveShape.Cube, Shared(world, "mat.bat.willow", Rgba.Hex("#e9cf96"), lit: true), bat, new Vector3(0, -0.5f, 0), new Vector3(0.12f, 0.56f, 0.05f));
         Part(world, "BatSticker", PrimitiveShape.Cube, look.Trim, bat, new Vector3(0, -0.32f, 0), new Vector3(0.095f, 0.12f, 0.056f));
+        return bat;
     }
 
     private static GameObject Ball(World world, GameObject hand)
@@ -130,7 +142,7 @@ public static class CharacterBuilder
     }
 
     /// <summary>The role icons: bright unlit shapes above the head that read at the far end of the pitch.</summary>
-    private static void Icons(World world, GameObject root)
+    private static (GameObject Canvas, GameObject BatIcon, GameObject BallIcon) Icons(World world, GameObject root)
     {
         var canvas = Pivot(world, CharacterParts.Canvas, root, new Vector3(0, 2.2f, 0));
 
@@ -143,6 +155,7 @@ public static class CharacterBuilder
         var ballIcon = Pivot(world, CharacterParts.BallIcon, canvas, Vector3.Zero);
         BallShape(world, ballIcon, 0.3f, lit: false);
         ballIcon.SetActive(false);
+        return (canvas, batIcon, ballIcon);
     }
 
     private static void BallShape(World world, GameObject parent, float diameter, bool lit)

@@ -22,13 +22,15 @@ public static class MatchSceneBuilder
         game.ScoreManager = score;
         game.DecisionManager = managers.AddComponent<DecisionManager>();
 
-        BuildStage(world);
+        var stumps = BuildStage(world);
         var airplane = AirplaneBuilder.Build(world);
         game.AirPlane = airplane;
         game.AirPlaneAnimator = airplane;
 
-        game.PlayerManager = Character(world, "PlayerCharacter", PlayerType.Player, GameConstant.GetPlayerUniformSelected(), UserSpot, 0);
-        game.OpponentManager = Character(world, "OpponentCharacter", settings.OpponentType, GameConstant.OpponentUniform, OpponentSpot, MathF.PI);
+        var user = CharacterBuilder.Build(world, "PlayerCharacter", GameConstant.GetPlayerUniformSelected(), UserSpot, 0);
+        var opponent = CharacterBuilder.Build(world, "OpponentCharacter", GameConstant.OpponentUniform, OpponentSpot, MathF.PI);
+        game.PlayerManager = Player(user, PlayerType.Player);
+        game.OpponentManager = Player(opponent, settings.OpponentType);
 
         var confetti = world.CreateObject("Confetti");
         ConfettiRain.Build(world, confetti, 90, new Vector3(0, 0, 1.5f), new Vector3(4.5f, 0, 5f));
@@ -40,20 +42,20 @@ public static class MatchSceneBuilder
 
         game.VibrationManager = managers.AddComponent<P_VibrationManager>();
         game.AnnouncerManager = AnnouncerBuilder.Build(world, managers);
-        game.CutSceneManager = CutSceneBuilder.Build(world, managers, game.PlayerManager, game.OpponentManager);
+        game.CutSceneManager = CutSceneBuilder.Build(world, managers, user, opponent, stumps);
     }
 
-    private static PLAYER Character(World world, string name, PlayerType type, int uniform, Vector3 spot, float yaw)
+    private static PLAYER Player(Cricketer figure, PlayerType type)
     {
-        var root = CharacterBuilder.Build(world, name, UniformTextures.Get(world, uniform), UniformTextures.Trim(uniform), spot, yaw);
-        var player = root.AddComponent<PLAYER>();
+        var player = figure.Root.AddComponent<PLAYER>();
         player.playerType = type;
-        player.Bat = root.FindDescendant("Bat");
-        player.Ball = root.FindDescendant("Ball");
+        player.Bat = figure.Bat;
+        player.Ball = figure.Ball;
         return player;
     }
 
-    private static void BuildStage(World world)
+    /// <summary>The camera and the ground; returns the stumps at the batting end.</summary>
+    private static GameObject BuildStage(World world)
     {
         var camera = world.CreateObject("MainCamera");
         camera.Transform.LocalPosition = new Vector3(0, 4.1f, 11.6f);
@@ -62,7 +64,7 @@ public static class MatchSceneBuilder
         cam.FieldOfView = 55;
         cam.LookAt(new Vector3(0, 1.5f, -2.5f));
 
-        StadiumBuilder.Build(world);
+        return StadiumBuilder.Build(world);
     }
 
     internal static GameObject Primitive(World world, string name, PrimitiveShape shape, Material material, GameObject? parent = null)

@@ -5,8 +5,9 @@ namespace HandCricket.Game.Scenes;
 
 /// <summary>
 /// The cricket ground around the match: sky and sun, outfield and pitch with its stumps, the boundary with its boards
-/// and sight screens, the stands with their crowd and floodlights, and trees beyond. Everything is static and drawn
-/// from shared materials, so building it again in a later scene load paints nothing new.
+/// and sight screens, the stands with their crowd and floodlights, and trees beyond. All but the stumps (which the
+/// wicket knocks over) is static: its parts are merged into one mesh per material, made once per world, so a frame
+/// draws the ground in a few calls and a later scene load neither paints nor merges anything again.
 /// </summary>
 public static class StadiumBuilder
 {
@@ -27,14 +28,34 @@ public static class StadiumBuilder
     public const float BoundaryRadius = 32f;
     public const int RopeSegments = 48;
 
-    public static void Build(World world)
+    /// <summary>Builds the ground; returns the stumps at the batting end.</summary>
+    public static GameObject Build(World world)
     {
         var root = world.CreateObject("Stadium");
-        StadiumSurroundings.BuildSky(world, root);
-        StadiumGround.Build(world, root);
-        StadiumStands.Build(world, root);
-        StadiumSurroundings.BuildTrees(world, root);
+        StadiumSurroundings.BuildSun(world, root);
+        var nearStumps = StadiumGround.BuildStumps(world, root);
+        foreach (var batch in StaticMeshes(world))
+        {
+            var o = world.CreateObject("Static." + batch.Material.Name, root);
+            var r = o.AddComponent<MeshRenderer>();
+            r.Material = batch.Material;
+            r.Mesh = batch.Mesh;
+        }
+
+        return nearStumps;
     }
+
+    /// <summary>The ground's static parts, merged by material; made the first time a world asks.</summary>
+    public static IReadOnlyList<BatchedMesh> StaticMeshes(World world) =>
+        world.Assets.Get<IReadOnlyList<BatchedMesh>>("mesh.stadium", () =>
+        {
+            var batch = new MeshBatch();
+            StadiumSurroundings.BuildSky(world, batch);
+            StadiumGround.Build(world, batch);
+            StadiumStands.Build(world, batch);
+            StadiumSurroundings.BuildTrees(world, batch);
+            return batch.Build("stadium");
+        });
 
     internal static GameObject Part(World world, string name, PrimitiveShape shape, Material material, GameObject parent)
     {
@@ -54,6 +75,13 @@ public static class StadiumBuilder
         o.Transform.LocalRotation = rotation;
         return o;
     }
+
+    /// <summary>
+    /// A static part of the ground: a unit shape scaled, turned and placed (in that order) in the ground's space, with
+    /// <paramref name="segments"/> around if it is round; a handful do for what only ever shows small and far.
+    /// </summary>
+    internal static void Part(MeshBatch batch, PrimitiveShape shape, Material material, Vector3 at, Vector3 scale, Quaternion rotation, int segments = 12) =>
+        batch.Add(material, shape, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(at), segments);
 
     /// <summary>A point <paramref name="radius"/> out from the centre; angle 0 is behind the far stumps, growing towards +X.</summary>
     internal static Vector3 OnRing(float angle, float radius, float height) =>

@@ -11,49 +11,34 @@ internal static class StadiumGround
     private const int BoardSlots = 48;
     private const float SightScreenRadius = 35.8f;
 
-    public static void Build(World world, GameObject root)
+    // The rope is never more than a few pixels thick on screen.
+    private const int RopeSides = 8;
+
+    /// <summary>The static ground: land, outfield, pitch, rope, boards and sight screens.</summary>
+    public static void Build(World world, MeshBatch batch)
     {
-        var ground = world.CreateObject("Ground", root);
-        StadiumBuilder.Part(world, "Land", PrimitiveShape.Plane, StadiumMaterials.Solid(world, "land", StadiumPalette.Apron), ground,
+        StadiumBuilder.Part(batch, PrimitiveShape.Plane, StadiumMaterials.Solid(world, "land", StadiumPalette.Apron),
             StadiumBuilder.Centre with { Y = -0.03f }, new Vector3(240, 1, 240), Quaternion.Identity);
-        StadiumBuilder.Part(world, "Outfield", PrimitiveShape.Plane, StadiumMaterials.Painted(world, "grass", StadiumTextures.Grass(world)), ground,
+        StadiumBuilder.Part(batch, PrimitiveShape.Plane, StadiumMaterials.Painted(world, "grass", StadiumTextures.Grass(world)),
             StadiumBuilder.Centre, new Vector3(StadiumTextures.GrassSize, 1, StadiumTextures.GrassSize), Quaternion.Identity);
-        StadiumBuilder.Part(world, "Pitch", PrimitiveShape.Plane, StadiumMaterials.Painted(world, "pitch", StadiumTextures.Pitch(world)), ground,
+        StadiumBuilder.Part(batch, PrimitiveShape.Plane, StadiumMaterials.Painted(world, "pitch", StadiumTextures.Pitch(world)),
             StadiumBuilder.Centre with { Y = 0.01f }, new Vector3(StadiumBuilder.PitchWidth, 1, StadiumBuilder.PitchLength), Quaternion.Identity);
 
-        Stumps(world, root, "StumpsFar", StadiumBuilder.FarStumpsZ);
-        Stumps(world, root, "StumpsNear", StadiumBuilder.NearStumpsZ);
-        Rope(world, root);
-        Boards(world, root);
-        SightScreen(world, root, "SightScreenFar", 0);
-        SightScreen(world, root, "SightScreenNear", MathF.PI);
+        Rope(world, batch);
+        Boards(world, batch);
+        SightScreen(world, batch, 0);
+        SightScreen(world, batch, MathF.PI);
     }
 
-    private static void Stumps(World world, GameObject root, string name, float z)
+    /// <summary>The two sets of stumps, objects of their own: the wicket knocks the near set over. Returns the near set.</summary>
+    public static GameObject BuildStumps(World world, GameObject root)
     {
-        var set = world.CreateObject(name, root);
-        set.Transform.LocalPosition = new Vector3(0, 0, z);
-        var wood = StadiumMaterials.Solid(world, "stump", StadiumPalette.Stump);
-        var bail = StadiumMaterials.Solid(world, "bail", StadiumPalette.Bail);
-
-        // A little thicker than life so that they read from the far end.
-        for (var i = -1; i <= 1; i++)
-        {
-            StadiumBuilder.Part(world, "Stump", PrimitiveShape.Cylinder, wood, set,
-                new Vector3(i * 0.11f, 0.355f, 0), new Vector3(0.065f, 0.71f, 0.065f), Quaternion.Identity);
-        }
-
-        var lying = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
-        for (var side = -1; side <= 1; side += 2)
-        {
-            StadiumBuilder.Part(world, "Bail", PrimitiveShape.Cylinder, bail, set,
-                new Vector3(side * 0.055f, 0.725f, 0), new Vector3(0.035f, 0.12f, 0.035f), lying);
-        }
+        StumpsBuilder.Build(world, root, "StumpsFar", new Vector3(0, 0, StadiumBuilder.FarStumpsZ));
+        return StumpsBuilder.Build(world, root, "StumpsNear", new Vector3(0, 0, StadiumBuilder.NearStumpsZ)).Root;
     }
 
-    private static void Rope(World world, GameObject root)
+    private static void Rope(World world, MeshBatch batch)
     {
-        var rope = world.CreateObject("BoundaryRope", root);
         var white = StadiumMaterials.Solid(world, "rope.white", Rgba.Hex("#f6f6f2"));
         var red = StadiumMaterials.Solid(world, "rope.red", Palette.Red);
         var step = MathF.Tau / StadiumBuilder.RopeSegments;
@@ -64,15 +49,14 @@ internal static class StadiumGround
         for (var i = 0; i < StadiumBuilder.RopeSegments; i++)
         {
             var angle = (i + 0.5f) * step;
-            StadiumBuilder.Part(world, "RopeSegment", PrimitiveShape.Cylinder, i % 2 == 0 ? red : white, rope,
+            StadiumBuilder.Part(batch, PrimitiveShape.Cylinder, i % 2 == 0 ? red : white,
                 StadiumBuilder.OnRing(angle, StadiumBuilder.BoundaryRadius, 0.14f), new Vector3(0.28f, length, 0.28f),
-                Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle) * alongTangent);
+                Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle) * alongTangent, RopeSides);
         }
     }
 
-    private static void Boards(World world, GameObject root)
+    private static void Boards(World world, MeshBatch batch)
     {
-        var boards = world.CreateObject("AdBoards", root);
         var step = MathF.Tau / BoardSlots;
         var width = StadiumBuilder.Chord(BoardRadius, step) - 0.12f;
         const float Lean = 10 * MathF.PI / 180;
@@ -88,19 +72,18 @@ internal static class StadiumGround
             var kind = (i + 4) % StadiumSignTextures.BoardKinds;
             var material = StadiumMaterials.Painted(world, $"board.{kind}", StadiumSignTextures.Board(world, kind), lit: false);
             var angle = i * step;
-            StadiumBuilder.Part(world, "AdBoard", PrimitiveShape.Plane, material, boards,
+            StadiumBuilder.Part(batch, PrimitiveShape.Plane, material,
                 StadiumBuilder.OnRing(angle, BoardRadius, 0.55f), new Vector3(width, 1, 1f),
                 StadiumBuilder.FacingCentre(angle, MathF.PI / 2 - Lean));
         }
     }
 
-    private static void SightScreen(World world, GameObject root, string name, float angle)
+    private static void SightScreen(World world, MeshBatch batch, float angle)
     {
-        var screen = world.CreateObject(name, root);
         var face = StadiumMaterials.Painted(world, "sightscreen", StadiumSignTextures.SightScreen(world), lit: false);
-        StadiumBuilder.Part(world, "Screen", PrimitiveShape.Plane, face, screen,
+        StadiumBuilder.Part(batch, PrimitiveShape.Plane, face,
             StadiumBuilder.OnRing(angle, SightScreenRadius, 2.75f), new Vector3(12, 1, 4.7f), StadiumBuilder.FacingCentre(angle, MathF.PI / 2));
-        StadiumBuilder.Part(world, "Frame", PrimitiveShape.Cube, StadiumMaterials.Solid(world, "steel.dark", StadiumPalette.SteelDark), screen,
+        StadiumBuilder.Part(batch, PrimitiveShape.Cube, StadiumMaterials.Solid(world, "steel.dark", StadiumPalette.SteelDark),
             StadiumBuilder.OnRing(angle, SightScreenRadius + 0.2f, 2.6f), new Vector3(12.3f, 5.2f, 0.3f),
             StadiumBuilder.FacingCentre(angle, 0));
     }

@@ -9,7 +9,11 @@ internal static class StadiumSurroundings
 {
     private const float SkyDistance = 115f;
 
-    public static void BuildSky(World world, GameObject root)
+    // Far off and half hidden by the roofs: a trunk is a few pixels wide, a crown a few dozen.
+    private const int TrunkSides = 8;
+    private const int CrownSegments = 24;
+
+    public static void BuildSun(World world, GameObject root)
     {
         var sun = world.CreateObject("Sun", root);
         var light = sun.AddComponent<DirectionalLight>();
@@ -18,22 +22,23 @@ internal static class StadiumSurroundings
         light.Direction = Vector3.Normalize(new Vector3(-0.35f, -0.8f, -0.5f));
         light.Color = StadiumPalette.SunLight;
         light.Ambient = 0.5f;
+    }
 
+    public static void BuildSky(World world, MeshBatch batch)
+    {
         var sky = StadiumMaterials.Painted(world, "sky", StadiumTextures.Sky(world), lit: false);
-        var names = new[] { "Sky", "SkyEast", "SkyBehind", "SkyWest" };
         var height = StadiumTextures.SkyTop - StadiumTextures.SkyBottom;
-        for (var i = 0; i < names.Length; i++)
+        for (var i = 0; i < 4; i++)
         {
             var angle = i * MathF.PI / 2;
-            StadiumBuilder.Part(world, names[i], PrimitiveShape.Plane, sky, root,
+            StadiumBuilder.Part(batch, PrimitiveShape.Plane, sky,
                 StadiumBuilder.OnRing(angle, SkyDistance, StadiumTextures.SkyBottom + height / 2),
                 new Vector3(StadiumTextures.SkyWidth, 1, height), StadiumBuilder.FacingCentre(angle, MathF.PI / 2));
         }
     }
 
-    public static void BuildTrees(World world, GameObject root)
+    public static void BuildTrees(World world, MeshBatch batch)
     {
-        var trees = world.CreateObject("Trees", root);
         var noise = new RandomSource(73);
         var trunk = StadiumMaterials.Solid(world, "trunk", StadiumPalette.Trunk);
         var leaves = new[]
@@ -50,12 +55,11 @@ internal static class StadiumSurroundings
             var radius = noise.Range(58f, 66f);
             var size = noise.Range(6f, 8.5f);
             var trunkHeight = noise.Range(8.5f, 10.5f);
-            var tree = world.CreateObject("Tree", trees);
-            tree.Transform.LocalPosition = StadiumBuilder.OnRing(angle, radius, 0);
-            StadiumBuilder.Part(world, "Trunk", PrimitiveShape.Cylinder, trunk, tree,
-                new Vector3(0, trunkHeight / 2, 0), new Vector3(0.8f, trunkHeight, 0.8f), Quaternion.Identity);
-            StadiumBuilder.Part(world, "Crown", PrimitiveShape.Sphere, leaves[i % leaves.Length], tree,
-                new Vector3(0, trunkHeight + size * 0.45f, 0), new Vector3(size, size * 1.15f, size), Quaternion.Identity);
+            var foot = StadiumBuilder.OnRing(angle, radius, 0);
+            StadiumBuilder.Part(batch, PrimitiveShape.Cylinder, trunk,
+                foot + new Vector3(0, trunkHeight / 2, 0), new Vector3(0.8f, trunkHeight, 0.8f), Quaternion.Identity, TrunkSides);
+            StadiumBuilder.Part(batch, PrimitiveShape.Sphere, leaves[i % leaves.Length],
+                foot + new Vector3(0, trunkHeight + size * 0.45f, 0), new Vector3(size, size * 1.15f, size), Quaternion.Identity, CrownSegments);
         }
     }
 }

@@ -1,0 +1,46 @@
+#!/usr/bin/env bash
+# Times the game's match frame against a bare raylib program under one virtual display, in interleaved rounds,
+# and prints the game's figures as ratios of the reference's. Absolute times on a shared machine are noise; the
+# ratio between two programs run side by side is the figure to watch.
+#
+#   bench/frame-ratio.sh [ROUNDS] [FRAMES]      (defaults: 7 rounds of 600 frames)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+rounds=${1:-7}
+frames=${2:-600}
+out=$(mktemp -d)
+trap 'kill "$xvfb" 2>/dev/null && wait "$xvfb" 2>/dev/null; rm -rf "$out"' EXIT
+
+dotnet build -c Release src/Desktop -v quiet -nologo >/dev/null
+dotnet build -c Release bench/RaylibReference -v quiet -nologo >/dev/null
+game=$(ls src/Desktop/bin/Release/*/HandCricket.dll)
+reference=$(ls bench/RaylibReference/bin/Release/*/RaylibReference.dll)
+
+# A private display, numbered so as not to meet another one on the machine.
+display=:$((200 + RANDOM % 300))
+Xvfb "$display" -screen 0 1280x1400x24 -nolisten tcp >/dev/null 2>&1 &
+xvfb=$!
+sleep 1
+export DISPLAY=$display LIBGL_ALWAYS_SOFTWARE=1
+
+for round in $(seq 1 "$rounds"); do
+    dotnet "$game" --scene AirplaneTheme --seed 1 --data-dir "$out/data-$round" --benchmark "$frames" 2>>"$out/stderr.log" | tail -1 >>"$out/game.jsonl"
+    dotnet "$reference" "$frames" 2>>"$out/stderr.log" | tail -1 >>"$out/reference.jsonl"
+    echo "round $round/$rounds done" >&2
+done
+
+# Median over rounds of one field of a file of JSON lines.
+median() {
+    jq -s "map(.$2) | sort | .[(length - 1) / 2 | floor]" "$1"
+}
+
+printf '%-22s %10s %10s %7s\n' figure game reference ratio
+for field in p50Ms p99Ms startupMs peakWorkingSetMb; do
+    g=$(median "$out/game.jsonl" "$field")
+    r=$(median "$out/reference.jsonl" "$field")
+    printf '%-22s %10s %10s %6.2fx\n' "$field" "$g" "$r" "$(echo "$g / $r" | bc -l)"
+done
+
+# The renderer's own counters, as the game's last round reported them.
+jq -c 'del(.frames, .meanMs, .p50Ms, .p95Ms, .p99Ms, .startupMs, .peakWorkingSetMb)' <(tail -1 "$out/game.jsonl")

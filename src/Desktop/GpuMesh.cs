@@ -1,0 +1,80 @@
+using HandCricket.Engine;
+using Raylib_cs;
+
+namespace HandCricket.Desktop;
+
+/// <summary>An indexed mesh on the GPU: its vertex array, index count and the box it fills in its own space.</summary>
+internal sealed unsafe class GpuMesh : IDisposable
+{
+    private static int made;
+    private Mesh mesh;
+
+    private GpuMesh(Mesh mesh, int indexCount, Bounds bounds)
+    {
+        this.mesh = mesh;
+        Id = ++made;
+        IndexCount = indexCount;
+        Bounds = bounds;
+    }
+
+    /// <summary>The vertex array to bind.</summary>
+    public uint VertexArray => mesh.VaoId;
+
+    /// <summary>A number of its own, for sorting draws of the same mesh together.</summary>
+    public int Id { get; }
+
+    public int IndexCount { get; }
+
+    public int TriangleCount => IndexCount / 3;
+
+    public Bounds Bounds { get; }
+
+    /// <summary>The last frame it was drawn in.</summary>
+    public long LastUsed { get; set; }
+
+    /// <summary>
+    /// Copies <paramref name="data"/> into GPU buffers. The CPU copies raylib would keep are freed at once: the
+    /// engine's mesh stays the source, and nothing reads the vertices back.
+    /// </summary>
+    public static GpuMesh Upload(MeshData data)
+    {
+        var mesh = new Mesh
+        {
+            VertexCount = data.VertexCount,
+            TriangleCount = data.TriangleCount,
+            Vertices = Copy(data.Positions),
+            Normals = Copy(data.Normals),
+            TexCoords = Copy(data.TexCoords),
+            Indices = Copy(data.Indices),
+        };
+        Raylib.UploadMesh(ref mesh, false);
+        FreeCpuCopies(ref mesh);
+        return new GpuMesh(mesh, data.Indices.Length, data.Bounds);
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadMesh(mesh);
+        mesh = default;
+    }
+
+    private static void FreeCpuCopies(ref Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Indices);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Indices = null;
+    }
+
+    private static T* Copy<T>(T[] source) where T : unmanaged
+    {
+        var bytes = (uint)(source.Length * sizeof(T));
+        var target = (T*)Raylib.MemAlloc(Math.Max(bytes, 1));
+        source.AsSpan().CopyTo(new Span<T>(target, source.Length));
+        return target;
+    }
+}

@@ -1,0 +1,25 @@
+namespace HandCricket.Desktop;
+
+/// <summary>What the 3D pass of one frame asked of the GPU, for the benchmark's report.</summary>
+internal sealed class RenderCounters
+{
+    public int Draws { get; set; }
+
+    public int ShaderSwitches { get; set; }
+
+    public int TextureBinds { get; set; }
+
+    public long Triangles { get; set; }
+
+    /// <summary>Objects skipped because their bounds lie outside the camera's view.</summary>
+    public int Culled { get; set; }
+
+    public void Reset()
+    {
+        Draws = 0;
+        ShaderSwitches = 0;
+        TextureBinds = 0;
+        Triangles = 0;
+        Culled = 0;
+    }
+}

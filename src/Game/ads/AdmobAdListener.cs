@@ -1,0 +1,354 @@
+using HandCricket.Ads;
+using HandCricket.Engine;
+
+namespace HandCricket.Game.Ads;
+
+/// <summary>
+/// The only code that talks to the advert network: it creates, loads and shows every advert object when the
+/// controller asks, and turns the network's reports, which arrive on the network's thread, into routines queued
+/// onto the main thread.
+/// </summary>
+public sealed class AdmobAdListener : Component
+{
+    public static AdmobAdListener? instance;
+
+    public bool showBannerOnAwake = true;
+    public bool rewardBasedEventHandlersSet;
+    public string admobBanner = "";
+    public string admobStatic = "";
+    public string admobInterstitial = "";
+    public string admobRewarded = "";
+    public AdRequest? request;
+    public BannerView? bannerView;
+    public BannerView? nativeBannerView;
+    public InterstitialAd? interstitialStatic;
+    public InterstitialAd? interstitialVideo;
+    public RewardedVideo? rewardBasedVideo;
+    public AdPosition bannerPosition = AdPosition.Bottom;
+    public AdPosition nativeBannerPosition = AdPosition.Center;
+    public AdSize adSize = AdSize.Banner;
+    public bool isSmartBanner;
+    public bool showCrossPromoOnPriority;
+    public volatile bool isAdmobRewardedAdLoaded;
+    public bool loadRewardedAd = true;
+    public volatile bool staticAdOpened;
+    public volatile bool videoAdOpened;
+
+    // A video is on screen between its show and its close. A reward reported after the close (a late network)
+    // finds it gone and is not paid: the close has already cancelled the claim and given the screen back, and a
+    // stale "watched" flag would stop the next early close from cancelling.
+    private bool rewardedShowing;
+
+    /// <summary>The template of the main-thread dispatcher, created when the adapter starts.</summary>
+    public Template? DispatcherTemplate;
+
+    private static HouseAdNetwork? Network => AdConstants.Services.Network;
+
+    private static bool Online => InternetCheck.Instance?.isInternetAvailable ?? false;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        var template = DispatcherTemplate ?? PluginReferencesScript.Instance?.DispatcherTemplate;
+        if (template is not null && MainThreadDispatcher.Instance() is null)
+        {
+            World.Instantiate(template);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    public void loadAds() => MainThreadDispatcher.Enqueue(LoadAdsNow);
+
+    public IEnumerator<Wait> LoadAdsNow()
+    {
+        if (Online)
+        {
+            RequestBannerAd();
+            StartRoutine(RequestStaticAd());
+            if (!AdConstants.limitAds)
+            {
+                StartRoutine(RequestVideoAd());
+                if (loadRewardedAd)
+                {
+                    StartRoutine(RequestAdmobRewardedAd());
+                }
+            }
+        }
+
+        yield return Wait.NextFrame;
+    }
+
+    public void RequestBannerAd()
+    {
+        if (Network is not { } network)
+        {
+            return;
+        }
+
+        if (isSmartBanner)
+        {
+            adSize = AdSize.SmartBanner;
+        }
+
+        bannerView = new BannerView(network, admobBanner, adSize, bannerPosition);
+        bannerView.LoadAd(AdRequest.Builder().Build());
+        bannerView.OnAdLoaded += Banner_OnAdLoaded;
+    }
+
+    public void RequestNativeBannerAd()
+    {
+        if (Network is not { } network)
+        {
+            return;
+        }
+
+        nativeBannerView = new BannerView(network, admobBanner, AdSize.MediumRectangle, nativeBannerPosition);
+        nativeBannerView.LoadAd(AdRequest.Builder().Build());
+        nativeBannerView.OnAdLoaded += Banner_OnAdLoaded;
+    }
+
+    public void ShowBannerAd()
+    {
+        if (bannerView is not null)
+        {
+            bannerView.Show();
+            AdEvents.Shown("ADMOB_BANNER");
+        }
+        else if (Online)
+        {
+            RequestBannerAd();
+        }
+    }
+
+    public void HideBannerAd() => bannerView?.Hide();
+
+    public void ShowNativeBannerAd()
+    {
+        if (nativeBannerView is not null)
+        {
+            nativeBannerView.Show();
+            AdEvents.Shown("ADMOB_NATIVE");
+        }
+        else if (Online)
+        {
+            RequestNativeBannerAd();
+        }
+    }
+
+    public void HideNativeBannerAd() => nativeBannerView?.Hide();
+
+    public IEnumerator<Wait> RequestStaticAd()
+    {
+        interstitialStatic = NewInterstitial(interstitialStatic, admobStatic, "---------Request Static Ad---------");
+        yield return Wait.NextFrame;
+    }
+
+    public IEnumerator<Wait> RequestVideoAd()
+    {
+        interstitialVideo = NewInterstitial(interstitialVideo, admobInterstitial, "---------Request Video Ad---------");
+        yield return Wait.NextFrame;
+    }
+
+    public void ShowStaticAd()
+    {
+        if (!showCrossPromoOnPriority && interstitialStatic is not null && interstitialStatic.IsLoaded())
+        {
+            interstitialStatic.Show();
+            staticAdOpened = true;
+            World.Log.Info("---------Show Static Ad---------");
+            AdEvents.Shown("ADMOB_STATIC");
+            return;
+        }
+
+        OfferCrossPromotion();
+        if (Online)
+        {
+            MainThreadDispatcher.Enqueue(RequestStaticAd);
+        }
+    }
+
+    public void ShowVideoAd()
+    {
+        if (!showCrossPromoOnPriority && !AdConstants.limitAds && interstitialVideo is not null && interstitialVideo.IsLoaded())
+        {
+            interstitialVideo.Show();
+            videoAdOpened = true;
+            World.Log.Info("---------Show Video Ad---------");
+            AdEvents.Shown("ADMOB_VIDEO");
+            return;
+        }
+
+        OfferCrossPromotion();
+        if (!AdConstants.limitAds && Online)
+        {
+            MainThreadDispatcher.Enqueue(RequestVideoAd);
+        }
+    }
+
+    public IEnumerator<Wait> RequestAdmobRewardedAd()
+    {
+        World.Log.Info("---------Request Rewarded Ad---------");
+        if (Network is { } network)
+        {
+            rewardBasedVideo = network.RewardedVideo;
+            request = AdRequest.Builder().Build();
+            rewardBasedVideo.LoadAd(request, admobRewarded);
+            if (!rewardBasedEventHandlersSet)
+            {
+                rewardBasedVideo.OnAdLoaded += HandleRewardBasedVideoLoaded;
+                rewardBasedVideo.OnAdFailedToLoad += HandleRewardBasedVideoFailedToLoad;
+                rewardBasedVideo.OnAdOpening += HandleRewardBasedVideoOpened;
+                rewardBasedVideo.OnAdStarted += HandleRewardBasedVideoStarted;
+                rewardBasedVideo.OnAdRewarded += HandleRewardBasedVideoRewarded;
+                rewardBasedVideo.OnAdClosed += HandleRewardBasedVideoClosed;
+                rewardBasedEventHandlersSet = true;
+            }
+        }
+
+        yield return Wait.NextFrame;
+    }
+
+    public void ShowRewardedAd()
+    {
+        if (rewardBasedVideo is not null && rewardBasedVideo.IsLoaded())
+        {
+            rewardBasedVideo.Show();
+            rewardedShowing = true;
+            AdEvents.Shown("ADMOB_REWARDED");
+            return;
+        }
+
+        AdController.instance?.NoRewardedAdAvailable();
+        if (!AdConstants.limitAds && Online)
+        {
+            MainThreadDispatcher.Enqueue(RequestAdmobRewardedAd);
+        }
+    }
+
+    public IEnumerator<Wait> GaveReward()
+    {
+        if (!rewardedShowing)
+        {
+            World.Log.Warning("A reward arrived after its video had closed; it is not paid");
+            yield break;
+        }
+
+        AdConstants.sawCompleteRewardedAd = true;
+        World.Log.Info("-------------Gave Rewards--------------");
+        AdController.instance?.GaveReward();
+        yield return Wait.NextFrame;
+    }
+
+    public IEnumerator<Wait> ClosedReward()
+    {
+        if (!AdConstants.sawCompleteRewardedAd)
+        {
+            AdController.instance?.CancelRewardedAd();
+        }
+
+        AdConstants.sawCompleteRewardedAd = false;
+        rewardedShowing = false;
+        if (rewardBasedVideo is not null && !AdConstants.limitAds && Online)
+        {
+            MainThreadDispatcher.Enqueue(RequestAdmobRewardedAd);
+        }
+
+        yield return Wait.NextFrame;
+    }
+
+    // The network's handlers. They run on its thread: each only flips a flag or queues its work for the main thread.
+    public void Banner_OnAdLoaded(object? sender, EventArgs args) => MainThreadDispatcher.Enqueue(BannerLoaded);
+
+    public void Interstitial_OnAdLoaded(object? sender, EventArgs args)
+    {
+    }
+
+    public void Interstitial_OnAdFailedToLoad(object? sender, AdErrorEventArgs args)
+    {
+    }
+
+    public void Interstitial_OnAdClosed(object? sender, EventArgs args) => MainThreadDispatcher.Enqueue(InterstitialClosed);
+
+    public void HandleRewardBasedVideoLoaded(object? sender, EventArgs args) => isAdmobRewardedAdLoaded = true;
+
+    public void HandleRewardBasedVideoFailedToLoad(object? sender, AdErrorEventArgs args) => isAdmobRewardedAdLoaded = false;
+
+    public void HandleRewardBasedVideoOpened(object? sender, EventArgs args)
+    {
+    }
+
+    public void HandleRewardBasedVideoStarted(object? sender, EventArgs args)
+    {
+    }
+
+    public void HandleRewardBasedVideoRewarded(object? sender, RewardEventArgs args) => MainThreadDispatcher.Enqueue(GaveReward);
+
+    public void HandleRewardBasedVideoClosed(object? sender, EventArgs args) => MainThreadDispatcher.Enqueue(ClosedReward);
+
+    private IEnumerator<Wait> BannerLoaded()
+    {
+        if (!showBannerOnAwake)
+        {
+            bannerView?.Hide();
+        }
+
+        World.Log.Info("--------------------Banner Ad Loaded--------------------");
+        yield break;
+    }
+
+    private IEnumerator<Wait> InterstitialClosed()
+    {
+        if (staticAdOpened)
+        {
+            staticAdOpened = false;
+            if (Online)
+            {
+                MainThreadDispatcher.Enqueue(RequestStaticAd);
+            }
+        }
+
+        if (videoAdOpened)
+        {
+            videoAdOpened = false;
+            if (!AdConstants.limitAds && Online)
+            {
+                MainThreadDispatcher.Enqueue(RequestVideoAd);
+            }
+        }
+
+        yield break;
+    }
+
+    private InterstitialAd? NewInterstitial(InterstitialAd? old, string unitId, string logLine)
+    {
+        old?.Destroy();
+        World.Log.Info(logLine);
+        if (Network is not { } network)
+        {
+            return null;
+        }
+
+        var ad = new InterstitialAd(network, unitId);
+        ad.OnAdClosed += Interstitial_OnAdClosed;
+        ad.OnAdLoaded += Interstitial_OnAdLoaded;
+        ad.OnAdFailedToLoad += Interstitial_OnAdFailedToLoad;
+        ad.LoadAd(AdRequest.Builder().Build());
+        return ad;
+    }
+
+    private static void OfferCrossPromotion()
+    {
+        if (CrossPromoScript.instance is { } promo && promo.shouldShowCrossPromoAd())
+        {
+            promo.showPromoAd();
+        }
+    }
+}

@@ -1,0 +1,29 @@
+namespace HandCricket.Game.Ads;
+
+/// <summary>
+/// One GET of the probe page. Online means a successful status within the time-out; a network error, an error
+/// status, a time-out or no address at all mean offline. Only the response headers are awaited.
+/// </summary>
+public static class ConnectivityProbe
+{
+    private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
+
+    /// <summary>Starts the request; the task never faults, it answers true (online) or false.</summary>
+    public static Task<bool> Start(Uri? address, TimeSpan timeout) =>
+        address is null ? Task.FromResult(false) : Ask(address, timeout);
+
+    private static async Task<bool> Ask(Uri address, TimeSpan timeout)
+    {
+        using var deadline = new CancellationTokenSource(timeout);
+        try
+        {
+            using var response = await Client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, deadline.Token)
+                .ConfigureAwait(false);
+            return response.IsSuccessStatusCode;
+        }
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,4 +1,0 @@
-namespace HandCricket.Game.Content;
-
-/// <summary>The size text takes up, in pixels.</summary>
-public readonly record struct PixelSize(int Width, int Height);

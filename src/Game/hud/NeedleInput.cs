@@ -1,0 +1,229 @@
+using HandCricket.Engine;
+using HandCricket.Game.Match;
+
+namespace HandCricket.Game.Hud;
+
+/// <summary>
+/// The ball input behind the HUD: opens and closes each side, runs the user's 10 s limit and the opponent's
+/// needle or the computer's pick, and hands both numbers to the resolution once they are in.
+/// </summary>
+public sealed class NeedleInput
+{
+    private readonly HudManager hud;
+
+    // The opponent's timer is kept so that a number that arrives first (a press of its button) cancels it;
+    // left running, it would stop the needle again after the ball had been cleared and slip in a phantom number.
+    private Routine? opponentTimer;
+
+    public NeedleInput(HudManager hud) => this.hud = hud;
+
+    private World World => hud.World;
+
+    private GameManager Game => hud.GameManager ??= GameManager.Instance!;
+
+    public void UnBlockPlayerInput()
+    {
+        SetInteractable(hud.PlayerButtons, true);
+        var role = Game.PlayerManager.playerTurn;
+        if (role == PlayerTurn.OFF)
+        {
+            role = Game.DecisionManager.selectPlayerTurn;
+        }
+
+        if (role == PlayerTurn.BATTING)
+        {
+            hud.BattingSpecialButton.SetActive(true);
+            hud.BallingSpecialButton.SetActive(false);
+        }
+        else if (role == PlayerTurn.BOWLING)
+        {
+            hud.BattingSpecialButton.SetActive(false);
+            hud.BallingSpecialButton.SetActive(true);
+        }
+
+        hud.HavePlayerInput = false;
+        hud.PlayerTimerCoroutine = hud.StartRoutine(hud.StartTimer(PlayerType.Player));
+    }
+
+    public void BlockPlayerInput()
+    {
+        SetInteractable(hud.PlayerButtons, false);
+        hud.BattingSpecialButton.SetActive(false);
+        hud.BallingSpecialButton.SetActive(false);
+    }
+
+    public void UnBlockOpponentInput()
+    {
+        SetInteractable(hud.OpponentButtons, true);
+        if (Game.OpponentManager.playerType == PlayerType.AI)
+        {
+            hud.StartRoutine(AI_Input());
+        }
+        else
+        {
+            hud.StopRoutine(opponentTimer);
+            opponentTimer = hud.StartRoutine(hud.StartTimer(PlayerType.Opponent));
+        }
+    }
+
+    public void BlockOpponentInput() => SetInteractable(hud.OpponentButtons, false);
+
+    public void PlayerInput(int number)
+    {
+        if (number is < 1 or > 6)
+        {
+            return;
+        }
+
+        hud.StopRoutine(hud.PlayerTimerCoroutine);
+        hud.PlayerInputValue = number;
+        InputIsObtained();
+        if (Game.DebugMode)
+        {
+            World.Log.Error("Player Input : " + number);
+        }
+
+        BlockPlayerInput();
+        if (hud.OpponentInputValue == 0)
+        {
+            UnBlockOpponentInput();
+        }
+    }
+
+    public void OpponentInput(int number)
+    {
+        if (number is < 1 or > 6)
+        {
+            return;
+        }
+
+        hud.StopRoutine(opponentTimer);
+        var userBats = Game.PlayerManager.playerTurn == PlayerTurn.BATTING;
+        hud.OpponentInputValue = NewPlayerRule.Apply(World.Random, hud.PlayerInputValue, number, userBats, Game.ScoreManager.BallsRemaining, BattingTutorialRunning);
+        if (Game.OpponentManager.playerType == PlayerType.AI)
+        {
+            // The computer's needle does not sweep; it points at the number once chosen, so the user sees the pick.
+            hud.OpponentSlider.Value = hud.OpponentInputValue;
+        }
+
+        InputIsObtained();
+        if (Game.DebugMode)
+        {
+            World.Log.Error("Opponent Input : " + number);
+        }
+
+        BlockOpponentInput();
+        if (hud.PlayerInputValue == 0)
+        {
+            UnBlockPlayerInput();
+        }
+    }
+
+    public IEnumerator<Wait> StartTimer(PlayerType type)
+    {
+        if (type == PlayerType.Player)
+        {
+            Move_PlayerSlider();
+            var bar = Animator(hud.LoadingSlider);
+            bar.Enabled = true;
+            bar.SetTrigger("Reset");
+            yield return Wait.ForSeconds(MatchTimeline.PlayerTimeLimit);
+            if (hud.PlayerInputValue == 0 && !hud.HavePlayerInput && !(BattingTutorialRunning && BowlingTutorialRunning))
+            {
+                Stop_PlayerSlider();
+                SetAnimatorEnabled(hud.LoadingSlider, false);
+            }
+
+            yield break;
+        }
+
+        Move_OpponentSlider();
+        yield return Wait.ForSeconds(World.Random.Range(MatchTimeline.OpponentShortestWait, MatchTimeline.OpponentLongestWait));
+        if (hud.OpponentInputValue == 0)
+        {
+            Stop_OpponentSlider();
+        }
+    }
+
+    public void Stop_PlayerSlider()
+    {
+        SetAnimatorEnabled(hud.LoadingSlider, false);
+        SetAnimatorEnabled(hud.PlayerSlider, false);
+        PlayerInput(NewPlayerRule.Rounded(hud.PlayerSlider.Value));
+        hud.HavePlayerInput = true;
+    }
+
+    public void Stop_OpponentSlider()
+    {
+        SetAnimatorEnabled(hud.OpponentSlider, false);
+        OpponentInput(NewPlayerRule.Rounded(hud.OpponentSlider.Value));
+    }
+
+    /// <summary>True while the user's needle can be stopped: one of the user's buttons takes presses.</summary>
+    public bool PlayerInputOpen()
+    {
+        for (var i = 0; i < hud.PlayerButtons.Length; i++)
+        {
+            var button = hud.PlayerButtons[i].GetComponent<Button>();
+            if (button is not null && button.Interactable && button.IsActiveAndEnabled)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal static Animator Animator(Slider slider) => slider.GetComponent<Animator>()!;
+
+    internal static void SetAnimatorEnabled(Slider slider, bool enabled) => Animator(slider).Enabled = enabled;
+
+    private void InputIsObtained()
+    {
+        if (hud.PlayerInputValue == 0 || hud.OpponentInputValue == 0)
+        {
+            return;
+        }
+
+        Game.PlayerManager.OnPlayerAnimation(hud.PlayerInputValue);
+        Game.OpponentManager.OnPlayerAnimation(hud.OpponentInputValue);
+        hud.StartRoutine(DecisionCall());
+    }
+
+    private IEnumerator<Wait> DecisionCall()
+    {
+        yield return Wait.ForSeconds(MatchTimeline.DecisionDelay);
+        Game.DecisionManager.MakeDission(hud.PlayerInputValue, hud.OpponentInputValue);
+    }
+
+    private IEnumerator<Wait> AI_Input()
+    {
+        yield return Wait.ForSeconds(0);
+        OpponentInput(NewPlayerRule.Rounded(World.Random.Range(0.5f, 6.4f)));
+    }
+
+    private void Move_PlayerSlider()
+    {
+        SetAnimatorEnabled(hud.PlayerSlider, true);
+        hud.AssignPlayerSliderMove();
+    }
+
+    private void Move_OpponentSlider() => SetAnimatorEnabled(hud.OpponentSlider, true);
+
+    // The tutorial arrives with its own manager; until it is in the scene neither of its parts runs.
+    private static bool BattingTutorialRunning => false;
+
+    private static bool BowlingTutorialRunning => false;
+
+    private static void SetInteractable(GameObject[] buttons, bool interactable)
+    {
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var button = buttons[i].GetComponent<Button>();
+            if (button is not null)
+            {
+                button.Interactable = interactable;
+            }
+        }
+    }
+}

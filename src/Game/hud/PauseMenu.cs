@@ -1,0 +1,64 @@
+using System.Numerics;
+using HandCricket.Engine;
+using HandCricket.Game.Menus;
+using HandCricket.Game.Presentation;
+
+namespace HandCricket.Game.Hud;
+
+/// <summary>The pause menu: pausing stops game time, so every wait of the match stands still until resume.</summary>
+public sealed class PauseMenu
+{
+    private readonly HudManager hud;
+
+    public PauseMenu(HudManager hud) => this.hud = hud;
+
+    public void Pause()
+    {
+        HudManager.Click();
+        if (hud.IsPaused)
+        {
+            NeedleInput.SetAnimatorEnabled(hud.PlayerSlider, true);
+            hud.IsPaused = false;
+            hud.PauseButton.GetComponent<Animator>()!.Enabled = false;
+            hud.PauseButton.Transform.LocalScale = Vector3.One;
+            Play();
+            hud.AssignPlayerSliderMove();
+            return;
+        }
+
+        hud.World.Time.TimeScale = 0;
+        hud.IsPaused = true;
+        hud.PauseButton.GetComponent<Animator>()!.Enabled = true;
+        NeedleInput.SetAnimatorEnabled(hud.PlayerSlider, false);
+        SetPauseButtonSprite(hud.UnPauseSprite);
+        hud.PauseHeading.SetActive(true);
+        hud.PauseDropDownMenu.GetComponent<Animator>()!.SetTrigger("MoveDown");
+        hud.InputBlockPanel.SetActive(true);
+    }
+
+    public void Play()
+    {
+        HudManager.Click();
+        hud.World.Time.TimeScale = 1;
+        SetPauseButtonSprite(hud.PauseSprite);
+        hud.PauseHeading.SetActive(false);
+        hud.PauseDropDownMenu.GetComponent<Animator>()!.SetTrigger("MoveUp");
+        hud.InputBlockPanel.SetActive(false);
+    }
+
+    public void Hint()
+    {
+        HudManager.Click();
+        MenuManager.Instance?.LoadMenu(MenuState.HINT_MENU);
+    }
+
+    public void Reload()
+    {
+        HudManager.Click();
+        MenuManager.Instance?.DestroyMenuManager();
+        SoundManager.Instance?.DestroySoundManager();
+        hud.World.Scenes.LoadScene(HandCricketGame.MenusScene);
+    }
+
+    private void SetPauseButtonSprite(Sprite sprite) => hud.PauseButton.GetComponent<Image>()!.Sprite = sprite;
+}

@@ -1,0 +1,47 @@
+using HandCricket.Engine;
+using HandCricket.Game.Ads;
+
+namespace HandCricket.Game.Scenes;
+
+/// <summary>
+/// The advertising of the start-up scene: the kept start-up object (probe, network start-up, adapter, the pause
+/// an advert imposes), the holder of the templates the advertising creates, and the loader that leaves the scene.
+/// </summary>
+public static class AdsStartupBuilder
+{
+    public static readonly Template ControllerTemplate = new("AdController", world =>
+    {
+        var root = world.CreateObject("AdController");
+        root.AddComponent<AdController>();
+        return root;
+    });
+
+    public static readonly Template DispatcherTemplate = new("MainThreadDispatcher", world =>
+    {
+        var root = world.CreateObject("MainThreadDispatcher");
+        root.AddComponent<MainThreadDispatcher>();
+        return root;
+    });
+
+    public static void Build(World world)
+    {
+        var references = world.CreateObject("PluginReferences").AddComponent<PluginReferencesScript>();
+        references.AdControllerTemplate = ControllerTemplate;
+        references.DispatcherTemplate = DispatcherTemplate;
+        references.CrossPromoTemplate = CrossPromoBuilder.Template;
+
+        world.CreateObject("SceneLoader").AddComponent<SceneLoadingScript>();
+
+        var startup = world.CreateObject("AdsStartup");
+        startup.AddComponent<MediationInitialization>();
+        var adapter = startup.AddComponent<AdmobAdListener>();
+        adapter.admobBanner = "house-banner";
+        adapter.admobStatic = "house-static";
+        adapter.admobInterstitial = "house-video";
+        adapter.admobRewarded = "house-rewarded";
+        startup.AddComponent<FullScreenAdPause>();
+
+        // The probe goes last: it may decide at once (no probe address) and then needs its neighbours awake.
+        startup.AddComponent<InternetCheck>();
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using HandCricket.Engine;
+using HandCricket.Game.Content;
+using HandCricket.Game.Menus;
+
+namespace HandCricket.Game.Scenes;
+
+/// <summary>The win-or-draw screen over the match: stars, the gems to claim, the free card and the gem header.</summary>
+public static class LevelClearMenuBuilder
+{
+    public static readonly Template Template = new("LevelClearMenu", Build);
+
+    private static readonly (string Name, Rgba Colour)[] Cards =
+    {
+        ("FREE HIT", Rgba.Hex("#2fbf71")), ("x2 SCORE", Rgba.Hex("#ff8a1e")), ("DOT BALL", Rgba.Hex("#2e86de")),
+    };
+
+    private static GameObject Build(World world)
+    {
+        var canvas = UiFactory.Canvas(world, "LevelClearMenu", MenuLook.ScreenOrder);
+        UiFactory.Cover(canvas, "Dim", MenuLook.Dim);
+        var clear = canvas.AddComponent<LevelClearListner>();
+        var header = HeaderBuilder.Build(canvas);
+        var card = MenuLook.Panel(canvas, "Card", UiFactory.Top, new Vector2(0, 940), new Vector2(940, 1380)).GameObject;
+        clear.TitleText = MenuLook.Title(card, "Title", "YOU WON!", UiFactory.Top, new Vector2(0, 120), 860, 130);
+
+        clear.Star = new GameObject[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var star = MenuLook.Passive(UiFactory.Panel(card, "Star" + i, UiFactory.Top, new Vector2((i - 1) * 200, i == 1 ? 300 : 330), new Vector2(i == 1 ? 170 : 140, i == 1 ? 170 : 140), Palette.Gold, 1f));
+            star.OutlineWidth = 8;
+            star.OutlineColor = Rgba.Hex("#fff2b0");
+            clear.Star[i] = star.GameObject;
+        }
+
+        MenuLook.Caption(card, "RewardCaption", "GEMS EARNED", UiFactory.Top, new Vector2(0, 470), new Vector2(700, 70), 50);
+        var rewardGem = MenuLook.Gem(card, "RewardGem", UiFactory.Top, new Vector2(-90, 580), 100);
+        clear.RewardedAmountText = MenuLook.Title(card, "RewardedAmountText", "0", UiFactory.Top, new Vector2(60, 580), 260, 110);
+
+        clear.ClaimButton = MenuLook.Button(card, "ClaimButton", "CLAIM", UiFactory.Top, new Vector2(-215, 760), new Vector2(380, 160), Palette.Orange, clear.ClaimButtonClicked);
+        clear.ClaimButton.IsDefault = true;
+        clear.x2ClaimButton = MenuLook.Button(card, "x2ClaimButton", "x2 VIDEO", UiFactory.Top, new Vector2(215, 760), new Vector2(380, 160), Palette.Green, clear.x2ClaimButtonClicked);
+
+        BuildCards(card, clear);
+
+        var loading = UiFactory.FillGroup(canvas, "LoadingPanel");
+        UiFactory.Cover(loading, "Dim", MenuLook.Dim);
+        MenuLook.Caption(loading, "Words", "LOADING VIDEO...", UiFactory.Middle, Vector2.Zero, new Vector2(900, 100), 64, Palette.Gold);
+        clear.LoadingPanel = loading;
+
+        var gems = GemIconBuilder.Layer(canvas);
+        gems.popPosition = rewardGem;
+        gems.itemDisplayer = header.GemImageTransforms;
+        clear._RoyalCollectingController = gems;
+        return canvas;
+    }
+
+    private static void BuildCards(GameObject card, LevelClearListner clear)
+    {
+        var panel = UiFactory.Group(card, "CardRewardPanel", UiFactory.Top, new Vector2(0, 1130), new Vector2(860, 420));
+        MenuLook.Caption(panel, "Caption", "FREE CARD!", UiFactory.Top, new Vector2(0, 30), new Vector2(600, 70), 52, Palette.Gold);
+        var shown = new GameObject[3];
+        for (var i = 0; i < Cards.Length; i++)
+        {
+            var face = MenuLook.Passive(UiFactory.Panel(panel, "Card" + (i + 1), UiFactory.Top, new Vector2(0, 230), new Vector2(420, 280), Cards[i].Colour, 0.2f));
+            face.OutlineWidth = 8;
+            face.OutlineColor = Rgba.White;
+            MenuLook.Caption(face.GameObject, "Name", Cards[i].Name, UiFactory.Middle, new Vector2(0, -30), new Vector2(380, 100), 64);
+            MenuLook.Caption(face.GameObject, "Plus", "+1 CARD", UiFactory.Middle, new Vector2(0, 70), new Vector2(380, 70), 44, Palette.NavyDeep).ShadowColor = Rgba.Clear;
+            var reveal = face.GameObject.AddComponent<Animator>();
+            reveal.Controller = new CardReveal(clear.OnCardRevealed);
+            reveal.Enabled = false;
+            face.GameObject.Transform.LocalScale = new Vector3(0.02f, 1, 1);
+            shown[i] = face.GameObject;
+        }
+
+        clear.Card1 = shown[0];
+        clear.Card2 = shown[1];
+        clear.Card3 = shown[2];
+        clear.CardRewardPanel = panel;
+    }
+}

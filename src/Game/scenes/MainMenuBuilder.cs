@@ -1,0 +1,72 @@
+using System.Numerics;
+using HandCricket.Engine;
+using HandCricket.Game.Content;
+using HandCricket.Game.Menus;
+
+namespace HandCricket.Game.Scenes;
+
+/// <summary>The main menu: the title, Play, Shop, Upgrade, Status, How to play and the sound switch.</summary>
+public static class MainMenuBuilder
+{
+    private static readonly Vector2 PlaySpot = new(0, 60);
+    private static readonly Vector2 PlaySize = new(640, 210);
+    private static readonly Vector2 HintSpot = new(-200, 560);
+
+    public static readonly Template Template = new("MainMenu", Build);
+
+    private static GameObject Build(World world)
+    {
+        var canvas = MenuLook.Screen(world, "MainMenu");
+        var menu = canvas.AddComponent<MainMenuListener>();
+        HeaderBuilder.Build(canvas);
+        MenuLook.Title(canvas, "Title", "HAND CRICKET", UiFactory.Top, new Vector2(0, 400), 1000, 140);
+        MenuLook.Caption(canvas, "Subtitle", "Stop the needle. Beat the bowler.", UiFactory.Top, new Vector2(0, 540), new Vector2(1000, 80), 50);
+
+        var play = MenuLook.Button(canvas, "PlayButton", "PLAY", UiFactory.Middle, PlaySpot, PlaySize, Palette.Orange, menu.PlayButtonClicked);
+        play.IsDefault = true;
+        menu.PlayButton = play.GameObject;
+
+        const float row = 330;
+        MenuLook.Button(canvas, "ShopButton", "SHOP", UiFactory.Middle, new Vector2(-330, row), new Vector2(300, 160), MenuLook.Blue, menu.ShopButtonClicked);
+        MenuLook.Button(canvas, "UpgradeButton", "KITS", UiFactory.Middle, new Vector2(0, row), new Vector2(300, 160), MenuLook.Purple, menu.UpgradeButtonClicked);
+        MenuLook.Button(canvas, "StatusButton", "STATS", UiFactory.Middle, new Vector2(330, row), new Vector2(300, 160), MenuLook.Teal, menu.StatusButtonClicked);
+        MenuLook.Button(canvas, "HintButton", "HOW TO PLAY", UiFactory.Middle, HintSpot, new Vector2(500, 140), MenuLook.Grey, menu.HintButtonClicked);
+        var sound = MenuLook.Button(canvas, "SoundButton", "SOUND ON", UiFactory.Middle, new Vector2(290, 560), new Vector2(320, 140), MenuLook.Grey, menu.SoundButtonClicked);
+        menu.SoundButtonImage = sound.GetComponent<Image>();
+        menu.SoundButtonText = sound.GameObject.GetChild(0).GetComponent<Text>();
+
+        menu.TutorialHintButtonPanel = HintHighlight(canvas);
+        menu.TutorialPlayButtonPanel = PlayHighlight(canvas, menu);
+        return canvas;
+    }
+
+    /// <summary>A gold ring round the Hint button with a word for a new player; it lets every click through.</summary>
+    private static GameObject HintHighlight(GameObject canvas)
+    {
+        var panel = UiFactory.Group(canvas, "TutorialHintButtonPanel", UiFactory.Middle, HintSpot, new Vector2(540, 180));
+        Ring(panel);
+        var tip = MenuLook.Caption(panel, "Tip", "New here? Start with how to play", UiFactory.Top, new Vector2(70, -70), new Vector2(900, 70), 44, Palette.Gold);
+        tip.RaycastTarget = false;
+        return panel;
+    }
+
+    /// <summary>The highlighted Play button: its first child is a Play button of its own, the one that pulses.</summary>
+    private static GameObject PlayHighlight(GameObject canvas, MainMenuListener menu)
+    {
+        var panel = UiFactory.Group(canvas, "TutorialPlayButtonPanel", UiFactory.Middle, PlaySpot, PlaySize + new Vector2(50, 50));
+        var play = MenuLook.Button(panel, "TutorialPlayButton", "PLAY", UiFactory.Middle, Vector2.Zero, PlaySize, Palette.Orange, menu.PlayButtonClicked);
+        play.IsDefault = true;
+        Ring(panel);
+        var tip = MenuLook.Caption(panel, "Tip", "Your first match teaches you as you play", UiFactory.Bottom, new Vector2(0, 60), new Vector2(1000, 70), 42, Palette.Gold);
+        tip.RaycastTarget = false;
+        return panel;
+    }
+
+    private static void Ring(GameObject panel)
+    {
+        var ring = UiFactory.Cover(panel, "Ring", Rgba.Clear, catchesPointer: false);
+        ring.Roundness = 0.5f;
+        ring.OutlineWidth = 10;
+        ring.OutlineColor = Palette.Gold;
+    }
+}

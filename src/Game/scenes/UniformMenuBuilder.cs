@@ -1,0 +1,69 @@
+using System.Numerics;
+using HandCricket.Engine;
+using HandCricket.Game.Content;
+using HandCricket.Game.Menus;
+
+namespace HandCricket.Game.Scenes;
+
+/// <summary>The uniform screen: a preview of the player, a grid of kits, the gem header and Back.</summary>
+public static class UniformMenuBuilder
+{
+    private const int Columns = 4;
+
+    public static readonly Template Template = new("UniformMenu", Build);
+
+    private static GameObject Build(World world)
+    {
+        var canvas = MenuLook.Screen(world, "UniformMenu");
+        var uniforms = canvas.AddComponent<UniformMenuListener>();
+        uniforms.Header = HeaderBuilder.Build(canvas);
+        MenuLook.Title(canvas, "Title", "KITS", UiFactory.Top, new Vector2(0, 250));
+        var preview = MenuLook.Panel(canvas, "Preview", UiFactory.Top, new Vector2(0, 640), new Vector2(600, 560)).GameObject;
+        MenuLook.Passive(UiFactory.Panel(preview, "Head", UiFactory.Top, new Vector2(0, 150), new Vector2(190, 190), Rgba.Hex("#f1c27d"), 1f));
+        uniforms.PlayerImage = MenuLook.Passive(UiFactory.Panel(preview, "PlayerImage", UiFactory.Top, new Vector2(0, 380), new Vector2(360, 260), Rgba.White, 0.4f));
+        uniforms.PlayerAvatars = MenuPictures.Avatars();
+
+        var cards = new GameObject[UniformTextures.Count];
+        for (var i = 0; i < cards.Length; i++)
+        {
+            var x = (i % Columns - (Columns - 1) / 2f) * 245;
+            var y = 1080 + i / Columns * 330;
+            cards[i] = Card(canvas, uniforms, i, new Vector2(x, y));
+        }
+
+        uniforms.UniformCards = cards;
+        var back = MenuLook.Button(canvas, "BackButton", "BACK", UiFactory.Bottom, new Vector2(0, -190), new Vector2(400, 150), MenuLook.Grey, uniforms.BackButtonClicked);
+        back.IsCancel = true;
+
+        var block = UiFactory.Cover(canvas, "InputBlockPanel", new Rgba(0, 0, 0, 40));
+        uniforms.InputBlockPanel = block.GameObject;
+        uniforms._RoyalCollectingController = GemIconBuilder.Layer(canvas);
+        return canvas;
+    }
+
+    // A card: child 0 the kit, child 1 its name, child 2 a group of price, lock, select label and selected mark.
+    private static GameObject Card(GameObject canvas, UniformMenuListener uniforms, int index, Vector2 position)
+    {
+        var card = UiFactory.Panel(canvas, "UniformCard" + index, UiFactory.Top, position, new Vector2(225, 310), Rgba.White, 0.15f);
+        card.OutlineWidth = 4;
+        card.OutlineColor = MenuLook.CardEdge;
+        var number = index + 1;
+        card.GameObject.AddComponent<Button>().AddListener(() => uniforms.UniformButtonClicked(number));
+        var kit = MenuLook.Passive(UiFactory.Panel(card.GameObject, "Kit", UiFactory.Top, new Vector2(0, 100), new Vector2(160, 130), UniformTextures.Main(index), 0.35f));
+        kit.OutlineWidth = 3;
+        kit.OutlineColor = UniformTextures.Trim(index);
+        var name = MenuLook.Caption(card.GameObject, "Name", UniformTextures.Name(index).ToUpperInvariant(), UiFactory.Top, new Vector2(0, 200), new Vector2(215, 50), 26, Palette.NavyDeep);
+        name.ShadowColor = Rgba.Clear;
+        var state = UiFactory.Group(card.GameObject, "State", UiFactory.Bottom, new Vector2(0, -40), new Vector2(215, 70));
+        var price = MenuLook.Passive(UiFactory.Panel(state, "Price", UiFactory.Middle, Vector2.Zero, new Vector2(180, 62), Palette.PanelDark, 1f));
+        MenuLook.Gem(price.GameObject, "PriceGem", UiFactory.Middle, new Vector2(-45, 0), 40);
+        MenuLook.Caption(price.GameObject, "PriceText", "50", UiFactory.Middle, new Vector2(25, 0), new Vector2(90, 56), 40);
+        MenuLook.Caption(state, "Locked", "LOCKED", UiFactory.Middle, new Vector2(0, -60), new Vector2(200, 44), 30, Palette.Red).ShadowColor = Rgba.Clear;
+        MenuLook.Caption(state, "Select", "SELECT", UiFactory.Middle, Vector2.Zero, new Vector2(200, 56), 38, Palette.NavyDeep).ShadowColor = Rgba.Clear;
+        var mark = MenuLook.Passive(UiFactory.Panel(state, "Selected", UiFactory.Middle, Vector2.Zero, new Vector2(190, 60), Palette.Green, 1f));
+        MenuLook.Caption(mark.GameObject, "Words", "SELECTED", UiFactory.Middle, Vector2.Zero, new Vector2(180, 56), 34);
+        mark.GameObject.SetActive(false);
+        state.GetChild(2).SetActive(false);
+        return card.GameObject;
+    }
+}

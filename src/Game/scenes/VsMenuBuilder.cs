@@ -1,0 +1,118 @@
+using System.Numerics;
+using HandCricket.Engine;
+using HandCricket.Game.Content;
+using HandCricket.Game.Menus;
+
+namespace HandCricket.Game.Scenes;
+
+/// <summary>The opponent screen: the user's card, the spinning opponent card, the toss and the innings choice.</summary>
+public static class VsMenuBuilder
+{
+    private const float FaceSpacing = 240;
+    private const int ScrollerFaces = 5;
+
+    public static readonly Template Template = new("VsMenu", Build);
+
+    private static GameObject Build(World world)
+    {
+        var canvas = MenuLook.Screen(world, "VsMenu");
+        var vs = canvas.AddComponent<VsMenuListner>();
+        vs.Avatars = MenuPictures.Avatars();
+        vs.OpponentFaceAvatars = MenuPictures.Faces();
+        vs.UniformTextures = new Texture[UniformTextures.Count];
+        for (var i = 0; i < vs.UniformTextures.Length; i++)
+        {
+            vs.UniformTextures[i] = UniformTextures.Get(world, i);
+        }
+
+        MenuLook.Title(canvas, "Title", "MATCH DAY", UiFactory.Top, new Vector2(0, 170));
+
+        var player = MenuLook.Panel(canvas, "PlayerCard", UiFactory.Top, new Vector2(-265, 660), new Vector2(470, 720)).GameObject;
+        vs.PlayerImage = Figure(player, "PlayerImage", Rgba.Hex("#f1c27d"));
+        vs.PlayerName = MenuLook.Caption(player, "PlayerName", string.Empty, UiFactory.Bottom, new Vector2(0, -150), new Vector2(430, 70), 46);
+        vs.PlayerLv = MenuLook.Caption(player, "PlayerLv", "YOU", UiFactory.Bottom, new Vector2(0, -75), new Vector2(430, 60), 40, Palette.Gold);
+
+        var opponent = MenuLook.Panel(canvas, "OpponentCard", UiFactory.Top, new Vector2(265, 660), new Vector2(470, 720)).GameObject;
+        vs.OpponentImage = Shirt(opponent, "OpponentImage", MenuLook.Grey);
+        var window = UiFactory.Group(opponent, "OpponentScroller", UiFactory.Top, new Vector2(0, 200), new Vector2(240, 260));
+        var content = UiFactory.FillGroup(window, "OpponentScrollerContent");
+        for (var i = 0; i < ScrollerFaces; i++)
+        {
+            MenuLook.Passive(UiFactory.Panel(content, "Face" + i, UiFactory.Middle, Vector2.Zero, new Vector2(190, 190), Rgba.White, 1f));
+        }
+
+        vs.OpponentScrollerContent = content;
+        var scroller = window.AddComponent<Animator>();
+        scroller.Controller = new FaceScroller(content, FaceSpacing);
+        vs.ShuffleAnimator = scroller;
+        vs.OpponentFaceImageSelected = MenuLook.Passive(UiFactory.Panel(opponent, "OpponentFaceImageSelected", UiFactory.Top, new Vector2(0, 200), new Vector2(200, 200), Rgba.White, 1f));
+        vs.OpponentName = MenuLook.Caption(opponent, "OpponentName", string.Empty, UiFactory.Bottom, new Vector2(0, -150), new Vector2(430, 70), 46);
+        vs.OpponentLv = MenuLook.Caption(opponent, "OpponentLv", "COMPUTER", UiFactory.Bottom, new Vector2(0, -75), new Vector2(430, 60), 40, Palette.Gold);
+
+        MenuLook.Title(canvas, "Versus", "VS", UiFactory.Top, new Vector2(0, 660), 200, 100);
+
+        BuildToss(canvas, vs);
+        BuildResult(canvas, vs);
+        BuildInnings(canvas, vs);
+        return canvas;
+    }
+
+    private static Image Figure(GameObject card, string name, Rgba skin)
+    {
+        var shirt = Shirt(card, name, Rgba.White);
+        MenuLook.Passive(UiFactory.Panel(card, name + "Head", UiFactory.Top, new Vector2(0, 200), new Vector2(200, 200), skin, 1f));
+        return shirt;
+    }
+
+    private static Image Shirt(GameObject card, string name, Rgba colour)
+    {
+        var shirt = MenuLook.Passive(UiFactory.Panel(card, name, UiFactory.Top, new Vector2(0, 420), new Vector2(340, 250), colour, 0.4f));
+        shirt.OutlineWidth = 4;
+        shirt.OutlineColor = new Rgba(255, 255, 255, 120);
+        return shirt;
+    }
+
+    private static void BuildToss(GameObject canvas, VsMenuListner vs)
+    {
+        var toss = UiFactory.Group(canvas, "TossButtons", UiFactory.Top, new Vector2(0, 1310), new Vector2(1000, 360));
+        MenuLook.Caption(toss, "TossCaption", "CALL THE TOSS", UiFactory.Top, new Vector2(0, 40), new Vector2(900, 80), 60, Palette.Gold);
+        var heads = MenuLook.Button(toss, "HeadsButton", "HEADS", UiFactory.Top, new Vector2(-230, 200), new Vector2(400, 170), Palette.Orange, vs.HeadsButtonClicked);
+        heads.IsDefault = true;
+        MenuLook.Button(toss, "TailsButton", "TAILS", UiFactory.Top, new Vector2(230, 200), new Vector2(400, 170), MenuLook.Blue, vs.TailsButtonClicked);
+        vs.TossButtons = toss;
+        vs.TossTutorialImage = Pointer(canvas, "TossTutorialImage", "Pick one: the coin decides who chooses", new Vector2(0, 1720));
+    }
+
+    private static void BuildResult(GameObject canvas, VsMenuListner vs)
+    {
+        var result = UiFactory.Group(canvas, "Result", UiFactory.Top, new Vector2(0, 1330), new Vector2(1000, 420));
+        var coin = MenuLook.Passive(UiFactory.Panel(result, "Coin", UiFactory.Top, new Vector2(0, 120), new Vector2(210, 210), Palette.Gold, 1f));
+        coin.OutlineWidth = 10;
+        coin.OutlineColor = Rgba.Hex("#c98a00");
+        UiFactory.Label(coin.GameObject, "CoinMark", "HC", 80, UiFactory.Middle, Vector2.Zero, new Vector2(180, 120), Rgba.Hex("#8a5a00")).ShadowColor = Rgba.Clear;
+        coin.GameObject.AddComponent<Animator>().Controller = new CoinSpin();
+        vs.ResultText = MenuLook.Caption(result, "ResultText", "TOSSING...", UiFactory.Top, new Vector2(0, 320), new Vector2(960, 110), 80, Palette.Gold);
+        vs.Result = result;
+    }
+
+    private static void BuildInnings(GameObject canvas, VsMenuListner vs)
+    {
+        var innings = UiFactory.Group(canvas, "InningsButton", UiFactory.Top, new Vector2(0, 1310), new Vector2(1000, 360));
+        var bat = MenuLook.Button(innings, "BattingButton", "BATTING", UiFactory.Top, new Vector2(-230, 200), new Vector2(400, 170), Palette.Orange, vs.BattingButtonClicked);
+        bat.IsDefault = true;
+        MenuLook.Button(innings, "BowlingButton", "BOWLING", UiFactory.Top, new Vector2(230, 200), new Vector2(400, 170), Palette.Red, vs.BowlingButtonClicked);
+        MenuLook.Caption(innings, "InningsCaption", "BAT OR BOWL FIRST?", UiFactory.Top, new Vector2(0, 40), new Vector2(900, 80), 60, Palette.Gold);
+        vs.InningsButton = innings;
+        vs.InningsTutorialImage = Pointer(canvas, "InningsTutorialImage", "Bat first in your first match", new Vector2(0, 1720));
+    }
+
+    private static GameObject Pointer(GameObject canvas, string name, string tip, Vector2 position)
+    {
+        var pill = MenuLook.Passive(UiFactory.Panel(canvas, name, UiFactory.Top, position, new Vector2(900, 100), Palette.PanelDark, 1f));
+        pill.OutlineWidth = 5;
+        pill.OutlineColor = Palette.Gold;
+        var text = UiFactory.Label(pill.GameObject, name + "Text", tip, 44, UiFactory.Middle, Vector2.Zero, new Vector2(860, 90), Palette.Gold);
+        text.GameObject.GetComponent<UiRect>()!.Fill();
+        return pill.GameObject;
+    }
+}

@@ -1,0 +1,102 @@
+using HandCricket.Engine;
+using HandCricket.Game.Autoplay;
+using HandCricket.Game.Presentation;
+using Xunit.Abstractions;
+
+namespace HandCricket.Game.Tests;
+
+/// <summary>The game's real clips through the real mixer, at the moments where most of them sound at once.</summary>
+public sealed class SoundMixTests(ITestOutputHelper output)
+{
+    private const int Rate = 44100;
+    private const int SamplesPerFrame = Rate / 60;
+
+    public static TheoryData<string> Moments => new() { "win", "loss", "out", "six", "click over music" };
+
+    private static IEnumerable<(double At, Func<SoundManager, AudioClip?> Clip)> Moment(string name) => name switch
+    {
+        // The state machine starts the crowd; the result banner's jingle follows on the next frame.
+        "win" => [(0, s => s.Crowd_Encourage_AudioClip), (1 / 60.0, s => s.Win_AudioClip)],
+        "loss" => [(0, s => s.Crowd_Discourage_AudioClip), (1 / 60.0, s => s.Lose_AudioClip)],
+        // "Out!" is called as the ball flies; the stumps and the groan go off together when it arrives.
+        "out" => [(0, s => s.Out_AudioClip), (0.15, s => s.WicketStump_AudioClip), (0.15, s => s.Crowd_Discourage_AudioClip)],
+        "six" => [(0, s => s.BatShot_AudioClip), (0, s => s.Crowd_Encourage_AudioClip), (0.05, s => s.Input_6_AudioClip),
+            (0.05, s => s.Anouncements_AudioClip![0]), (0.6, s => s.BallHitGround_AudioClip)],
+        _ => [(0, s => s.BackGroundMusic_2), (0.2, s => s.Button_AudioClip), (0.4, s => s.Button_AudioClip)],
+    };
+
+    [Theory]
+    [MemberData(nameof(Moments))]
+    public void TheLoudestMomentsStayUnderFullScaleWithoutTheLimiter(string moment)
+    {
+        var mixer = new AudioMixer(Rate);
+        var m = new MatchHarness(scene: HandCricketGame.MenusScene, audio: mixer);
+        m.Step();
+        var sound = SoundManager.Instance!;
+        sound.StopAllSounds();
+        var buffer = new float[SamplesPerFrame];
+        var cues = Moment(moment).ToList();
+        var peak = 0f;
+        var before = 0f;
+        for (var frame = 0; frame < 60 * 4; frame++)
+        {
+            foreach (var (at, clip) in cues)
+            {
+                if ((int)Math.Round(at * 60) == frame)
+                {
+                    if (moment == "click over music" && at == 0)
+                    {
+                        sound.Play_BackGroundMusic(clip(sound));
+                    }
+                    else
+                    {
+                        sound.PlayAudio(clip(sound));
+                    }
+                }
+            }
+
+            m.Step();
+            mixer.Render(buffer);
+            peak = Math.Max(peak, buffer.Max(MathF.Abs));
+            before = Math.Max(before, mixer.TakePeaks().BeforeLimiter);
+        }
+
+        output.WriteLine($"{moment}: sum {Db(before):0.0} dBFS, out {Db(peak):0.0} dBFS");
+        Assert.True(before < 1f, $"{moment} sums to {Db(before):0.0} dBFS before the limiter");
+        Assert.True(peak < 1f);
+    }
+
+    [Fact]
+    public void WholeMatchesFromTheMenusNeverPassTheCeiling()
+    {
+        var mixer = new AudioMixer(Rate);
+        var m = new MatchHarness(scene: HandCricketGame.BootScene, seed: 5, audio: mixer);
+        var pilot = AutoplayPilot.Create(m.World, 3, TextWriter.Null);
+        var buffer = new float[SamplesPerFrame];
+        var peak = 0f;
+        var before = 0f;
+        var voices = 0;
+        m.Host.RunUntil(
+            () =>
+            {
+                mixer.Render(buffer);
+                for (var i = 0; i < buffer.Length; i++)
+                {
+                    peak = Math.Max(peak, Math.Abs(buffer[i]));
+                }
+
+                before = Math.Max(before, mixer.TakePeaks().BeforeLimiter);
+                voices = Math.Max(voices, mixer.ActiveVoices);
+                return m.World.Application.QuitRequested;
+            },
+            3 * 60 * 60 * 6,
+            "three matches are played");
+
+        output.WriteLine($"3 matches: sum {Db(before):0.0} dBFS, out {Db(peak):0.0} dBFS, at most {voices} voices");
+        Assert.Equal(3, pilot.MatchesPlayed);
+        Assert.True(peak <= AudioMixer.Ceiling, $"a sample reached {peak}");
+        Assert.True(before < 1f, $"the voices summed to {Db(before):0.0} dBFS before the limiter");
+    }
+
+    private static double Db(float level) => 20 * Math.Log10(level);
+}

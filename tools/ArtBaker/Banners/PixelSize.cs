@@ -1,0 +1,4 @@
+namespace HandCricket.ArtBaker;
+
+/// <summary>The size text takes up, in pixels.</summary>
+public readonly record struct PixelSize(int Width, int Height);
