@@ -86,7 +86,9 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
 
     private static bool Select(nint display)
     {
-        int major = 2, minor = 0;
+        // From 2.1 on, raw events reach every client that asked, even while another one holds a grab (as the
+        // game's own window does between a press and its release).
+        int major = 2, minor = 2;
         if (XIQueryVersion(display, ref major, ref minor) != 0)
         {
             return false;
