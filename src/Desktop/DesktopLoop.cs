@@ -75,7 +75,7 @@ internal static class DesktopLoop
     {
         try
         {
-            while (!Raylib.WindowShouldClose() && !world.Application.QuitRequested)
+            while (!Raylib.WindowShouldClose() && !world.Application.QuitRequested && !window.CloseRequested)
             {
                 window.Feed(world.Input, trackFocus: true);
                 Frame(world, renderer, device, Raylib.GetFrameTime(), screenshot: null);

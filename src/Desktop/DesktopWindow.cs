@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using HandCricket.Engine;
 using HandCricket.Game;
 using Raylib_cs;
@@ -20,6 +21,7 @@ internal sealed class DesktopWindow : IDisposable
     private const float MonitorShare = 0.9f;
 
     private readonly DesktopInput input = new();
+    private readonly PosixSignalRegistration[] closeSignals;
     private readonly string? settingsPath;
     private readonly Logger log;
     private WindowPlacement windowed;
@@ -30,7 +32,14 @@ internal sealed class DesktopWindow : IDisposable
         this.settingsPath = settingsPath;
         this.log = log;
         contentScale = ContentScale();
+
+        // Asked to stop (a logout, Ctrl+C in a terminal), the game closes as if its window were closed, and
+        // remembers the window on the way out.
+        closeSignals = [PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close), PosixSignalRegistration.Create(PosixSignal.SIGINT, Close)];
     }
+
+    /// <summary>True once the process was asked to stop; the frame loop ends at the next frame.</summary>
+    public bool CloseRequested { get; private set; }
 
     /// <summary>Opens the window at its default size.</summary>
     /// <exception cref="DesktopStartupException">There is no display to open it on.</exception>
@@ -102,7 +111,20 @@ internal sealed class DesktopWindow : IDisposable
         }
     }
 
-    public void Dispose() => input.Dispose();
+    public void Dispose()
+    {
+        input.Dispose();
+        foreach (var signal in closeSignals)
+        {
+            signal.Dispose();
+        }
+    }
+
+    private void Close(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        CloseRequested = true;
+    }
 
     private static float ContentScale() => Math.Clamp(Raylib.GetWindowScaleDPI().Y, 0.5f, 4f);
 
