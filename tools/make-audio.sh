@@ -1,16 +1,17 @@
 #!/usr/bin/env bash
 # Regenerates every sound of the game into assets/audio/ (16-bit mono 22050 Hz PCM WAV, peaks at -1 dBFS).
 # Run it by hand when a sound changes and commit the WAVs; builds and CI only copy them.
-# Speech comes from espeak-ng, effects and jingles from sox, music from tools/make-music.py.
+# Speech comes from flite, effects and jingles from sox, music from tools/make-music.py; pocketsphinx, when
+# installed, checks that every spoken line is understood (tools/check-speech.py).
 set -euo pipefail
 
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 out="$root/assets/audio"
 limit_bytes=$((5 * 1024 * 1024))
 
-for tool in espeak-ng sox python3; do
+for tool in flite sox python3; do
     if ! command -v "$tool" >/dev/null 2>&1; then
-        echo "make-audio: $tool is missing; install it with: apt-get install espeak-ng sox (and python3)" >&2
+        echo "make-audio: $tool is missing; install it with: apt-get install flite sox (and python3)" >&2
         exit 1
     fi
 done
@@ -55,33 +56,44 @@ mix() { # mix OUT IN... (each input at 1/n so the sum cannot clip; finish normal
 # Places IN at OFFSET seconds (for building sequences with mix).
 at() { sox "$1" "$work/at_$3.wav" pad "$2"; echo "$work/at_$3.wav"; }
 
-# --- Speech: a stadium announcer, a little compressed and with a touch of hall ---------------------------
-announcer=(sinc 110-7500 compand 0.01,0.25 -70,-70,-40,-22,-20,-10,0,-4 -6 reverb 30 60 70 100 15 -6 pad 0 0.5)
+# --- Speech: a stadium announcer over the public-address system ----------------------------------------
+# flite's clustergen voices were compared with espeak-ng and festival's diphone and HTS voices: "rms", a US
+# male, is the one every line of which is still recognised after the PA treatment (check-speech.py below).
+# ANNOUNCER_VOICE picks another flite voice (awb, slt, kal16) for a comparison.
+voice="${ANNOUNCER_VOICE:-rms}"
+# The PA: a horn's band (150 Hz to 6.5 kHz, a little presence at 2.5 kHz), a compressor, a short bright
+# room and a faint slap back from the far stand. Steeper or narrower bands cost the recogniser words.
+pa=(highpass 150 lowpass 6500 equalizer 2500 1q +3 compand 0.005,0.15 -60,-60,-30,-18,-10,-8,0,-4 -3
+    reverb 20 50 15 100 0 -8 echo 0.9 0.6 85 0.1 pad 0 0.3)
+spoken="$work/spoken.txt"
+: >"$spoken"
 
-say() { # say OUT PITCH SPEED TEXT
-    espeak-ng -v en-gb+m3 -p "$2" -s "$3" -a 160 -w "$work/say.wav" "$4"
-    finish "$work/say.wav" "$out/$1" "${announcer[@]}"
+say() { # say OUT PITCH STRETCH TEXT: PITCH scales the voice's own pitch, STRETCH its durations (>1 is slower)
+    flite -voice "$voice" --setf f0_shift="$2" --setf duration_stretch="$3" -t "$4" -o "$work/say.wav"
+    finish "$work/say.wav" "$out/$1" "${pa[@]}"
+    printf '%s|%s\n' "$1" "$4" >>"$spoken"
 }
 
-say input_1.wav 45 150 "One"
-say input_2.wav 45 150 "Two"
-say input_3.wav 45 150 "Three"
-say input_4.wav 68 135 "Four!"
-say input_5.wav 45 150 "Five"
-say input_6.wav 72 130 "Six!"
+# The small numbers are called evenly, the boundaries with a lift; the user's lines are excited, the
+# opponent's matter-of-fact; "Out!" is drawn out.
+say input_1.wav 1.0 0.95 "One"
+say input_2.wav 1.0 0.95 "Two"
+say input_3.wav 1.0 0.95 "Three"
+say input_4.wav 1.25 1.05 "Four!"
+say input_5.wav 1.0 0.95 "Five"
+say input_6.wav 1.3 1.1 "Six!"
 
-say announce_user_1.wav 62 145 "What a shot!"
-say announce_user_2.wav 66 135 "Magnificent!"
-say announce_user_3.wav 62 150 "That's a huge hit!"
-say announce_user_4.wav 60 150 "Brilliant batting!"
+say announce_user_1.wav 1.2 0.9 "What a shot!"
+say announce_user_2.wav 1.25 0.95 "Magnificent!"
+say announce_user_3.wav 1.2 0.9 "That's a huge hit!"
+say announce_user_4.wav 1.2 0.9 "Brilliant batting!"
 
-say announce_opponent_1.wav 50 150 "The computer strikes back!"
-say announce_opponent_2.wav 50 150 "A fine shot from the opposition."
-say announce_opponent_3.wav 52 150 "They've found the gap there."
-say announce_opponent_4.wav 50 150 "Runs on the board for the visitors."
+say announce_opponent_1.wav 1.05 0.95 "The computer strikes back!"
+say announce_opponent_2.wav 1.05 0.95 "A fine shot from the opposition."
+say announce_opponent_3.wav 1.05 0.95 "They've found the gap there."
+say announce_opponent_4.wav 1.05 0.95 "Runs on the board for the visitors."
 
-espeak-ng -v en-gb+m3 -p 30 -s 105 -a 180 -w "$work/say.wav" "Out!"
-finish "$work/say.wav" "$out/out.wav" pitch -150 "${announcer[@]}" reverb 60 50 100 100 20 -4 pad 0 0.6
+say out.wav 1.1 1.35 "Out!"
 
 # --- Effects -----------------------------------------------------------------------------------------
 # A soft UI click: a short, rounded high blip with a breath of noise.
@@ -177,11 +189,19 @@ finish "$work/lose.wav" "$out/lose.wav" reverb 35 50 60 pad 0 0.3
 # --- Music: whole-bar loops written sample by sample ---------------------------------------------------
 python3 "$root/tools/make-music.py" "$out"
 
+# --- Is every line understood? ------------------------------------------------------------------------
+if command -v pocketsphinx_continuous >/dev/null 2>&1; then
+    python3 "$root/tools/check-speech.py" "$out" "$spoken" || failed_speech=1
+else
+    echo "make-audio: pocketsphinx_continuous is missing, so the spoken lines go unchecked" \
+        "(apt-get install pocketsphinx pocketsphinx-en-us)" >&2
+fi
+
 # --- Check and summarise -------------------------------------------------------------------------------
 expected=(input_1 input_2 input_3 input_4 input_5 input_6 announce_user_1 announce_user_2 announce_user_3
     announce_user_4 announce_opponent_1 announce_opponent_2 announce_opponent_3 announce_opponent_4 out win lose
     button popup_close bat_shot ball_hit_ground wicket_stump crowd_encourage crowd_discourage music_1 music_2 music_3)
-failed=0
+failed=${failed_speech:-0}
 printf '\n%-24s %8s %7s %7s %9s %s\n' FILE SECONDS PEAKdB RMSdB BYTES CHECK
 for name in "${expected[@]}"; do
     f="$out/$name.wav"

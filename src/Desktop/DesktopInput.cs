@@ -22,6 +22,19 @@ internal sealed class DesktopInput : IDisposable
         (KeyboardKey.Right, Key.Right),
         (KeyboardKey.Up, Key.Up),
         (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Tab, Key.Tab),
+    ];
+
+    // A gamepad drives the same keys: A presses, B is Back, the pad moves the focus, Start pauses.
+    private static readonly (GamepadButton From, Key To)[] Pad =
+    [
+        (GamepadButton.RightFaceDown, Key.Enter),
+        (GamepadButton.RightFaceRight, Key.Escape),
+        (GamepadButton.LeftFaceLeft, Key.Left),
+        (GamepadButton.LeftFaceRight, Key.Right),
+        (GamepadButton.LeftFaceUp, Key.Up),
+        (GamepadButton.LeftFaceDown, Key.Down),
+        (GamepadButton.MiddleRight, Key.P),
     ];
 
     private readonly X11RawButtons? rawButtons = X11RawButtons.TryOpen();
@@ -129,6 +142,17 @@ internal sealed class DesktopInput : IDisposable
                 if (Keys[i].From == key)
                 {
                     input.PressKey(Keys[i].To);
+                }
+            }
+        }
+
+        if (Raylib.IsGamepadAvailable(0))
+        {
+            foreach (var (from, to) in Pad)
+            {
+                if (Raylib.IsGamepadButtonPressed(0, from))
+                {
+                    input.PressKey(to);
                 }
             }
         }

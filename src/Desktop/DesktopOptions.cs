@@ -10,7 +10,8 @@ internal sealed record DesktopOptions(
     int? BenchmarkFrames,
     bool Headless,
     int? AutoplayMatches = null,
-    (int User, int Opponent)[]? ScriptedBalls = null)
+    (int User, int Opponent)[]? ScriptedBalls = null,
+    DesktopAdSettings? Ads = null)
 {
     /// <summary>Frames of 1/60 s each run before the benchmark starts measuring.</summary>
     public const int BenchmarkWarmUpFrames = 120;

@@ -16,7 +16,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameRenderer()
     {
-        text = new TextRenderer(FontLocator.Find());
+        text = new TextRenderer();
         scene = new SceneRenderer(textures);
         ui = new UiRenderer(textures, text);
     }
@@ -60,9 +60,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Logs what the machine could not give, so that a plain-looking frame can be explained.</summary>
     public void ReportTo(Logger log)
     {
-        if (!text.HasTrueTypeFont)
+        foreach (var problem in text.Problems)
         {
-            log.Warning("No TrueType font found; texts use raylib's built-in font");
+            log.Warning(problem);
         }
 
         if (!scene.LightingAvailable)

@@ -46,6 +46,7 @@ internal sealed unsafe class GpuMesh : IDisposable
             Normals = Copy(data.Normals),
             TexCoords = Copy(data.TexCoords),
             Indices = Copy(data.Indices),
+            Colors = data.Colors is { } colors ? Copy(colors) : null,
         };
         Raylib.UploadMesh(ref mesh, false);
         FreeCpuCopies(ref mesh);
@@ -64,6 +65,8 @@ internal sealed unsafe class GpuMesh : IDisposable
         Raylib.MemFree(mesh.Normals);
         Raylib.MemFree(mesh.TexCoords);
         Raylib.MemFree(mesh.Indices);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Colors = null;
         mesh.Vertices = null;
         mesh.Normals = null;
         mesh.TexCoords = null;

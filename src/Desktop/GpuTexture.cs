@@ -18,4 +18,7 @@ internal sealed class GpuTexture
 
     /// <summary>A preloaded picture: kept for the whole run, never swept.</summary>
     public bool Resident;
+
+    /// <summary>Has mipmaps, so a smooth filter blends between them.</summary>
+    public bool Mipmapped;
 }

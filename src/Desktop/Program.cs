@@ -18,18 +18,30 @@ internal static class Program
             }
 
             var scene = StartupChecks.ResolveScene(HandCricketGame.CreateScenes(), options!.Scene);
-            StartupChecks.EnsureWritableFolder(options.DataDirectory, "data folder");
+            StartupChecks.CheckFolderPath(options.DataDirectory, "data folder");
+            if (options.ScreenshotPath is { } shot)
+            {
+                StartupChecks.CheckScreenshotPath(shot);
+            }
+
+            if (options.Mode != RunMode.Headless)
+            {
+                StartupChecks.EnsureDisplay();
+            }
+
+            // Everything is checked: only now are folders created, the data folder locked and the log opened.
+            using var session = DataFolderSession.Open(options.DataDirectory);
+            if (options.ScreenshotPath is { } picture)
+            {
+                StartupChecks.EnsureWritableFolder(Path.GetDirectoryName(Path.GetFullPath(picture))!, "screenshot folder");
+            }
+
             if (options.Mode == RunMode.Headless)
             {
                 return HeadlessRun.Run(options, scene);
             }
 
-            if (options.ScreenshotPath is { } shot)
-            {
-                StartupChecks.EnsureWritableFolder(Path.GetDirectoryName(Path.GetFullPath(shot)) ?? ".", "screenshot folder");
-            }
-
-            StartupChecks.EnsureDisplay();
+            RaylibLogBridge.ProcessLog = session.Log;
             return DesktopLoop.Run(options, scene);
         }
         catch (DesktopStartupException ex)

@@ -6,8 +6,9 @@ using Raylib_cs;
 namespace HandCricket.Desktop;
 
 /// <summary>
-/// Sends raylib's own messages to standard error (and the game log once there is one) instead of standard
-/// output, which must stay clean for the benchmark's JSON line.
+/// Sends raylib's own messages through the game's log at their own level (info lines to the log file only,
+/// warnings and errors to standard error as well), never to standard output, which must stay clean for the
+/// benchmark's JSON line.
 /// </summary>
 internal static unsafe partial class RaylibLogBridge
 {
@@ -16,18 +17,27 @@ internal static unsafe partial class RaylibLogBridge
     /// <summary>The game log, once the world exists.</summary>
     public static Logger? Log { get; set; }
 
-    /// <summary>Routes raylib's messages here and keeps only warnings and worse.</summary>
+    /// <summary>The log of the process's data folder, used when <see cref="Log"/> is not set (before the world, after it).</summary>
+    public static Logger? ProcessLog { get; set; }
+
+    /// <summary>Routes raylib's messages here, from info lines up.</summary>
     public static void Install()
     {
         Raylib.SetTraceLogCallback(&OnMessage);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Info);
     }
 
     /// <summary>Silences raylib, e.g. while opening a window whose failure is reported as one line of our own.</summary>
     public static void Mute() => Raylib.SetTraceLogLevel(TraceLogLevel.None);
 
-    /// <summary>Shows warnings and worse again.</summary>
-    public static void Unmute() => Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+    /// <summary>Passes messages on again.</summary>
+    public static void Unmute() => Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+
+    /// <summary>The game log's level for a raylib trace level.</summary>
+    public static LogLevel LevelOf(int traceLevel) =>
+        traceLevel >= (int)TraceLogLevel.Error ? LogLevel.Error
+        : traceLevel == (int)TraceLogLevel.Warning ? LogLevel.Warning
+        : LogLevel.Info;
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static void OnMessage(int level, sbyte* format, sbyte* args)
@@ -37,14 +47,14 @@ internal static unsafe partial class RaylibLogBridge
         var message = length > 0
             ? Marshal.PtrToStringUTF8((nint)buffer, Math.Min(length, BufferSize - 1))
             : Marshal.PtrToStringUTF8((nint)format) ?? string.Empty;
-        var line = $"raylib: {message}";
-        if (Log is { } log)
+        var text = $"raylib: {message}";
+        if ((Log ?? ProcessLog) is { } log)
         {
-            log.Write(level >= (int)TraceLogLevel.Error ? LogLevel.Error : LogLevel.Warning, line);
+            log.Write(LevelOf(level), text);
         }
-        else
+        else if (LevelOf(level) != LogLevel.Info)
         {
-            Console.Error.WriteLine(line);
+            Console.Error.WriteLine(new LogLine(LevelOf(level), text, 0).ToString());
         }
     }
 

@@ -23,6 +23,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly uint white = Rlgl.GetTextureIdDefault();
     private readonly DrawList opaque = new();
     private readonly DrawList transparent = new();
+    private readonly DynamicBatch batch = new();
 
     public SceneRenderer(TextureCache textures) => this.textures = textures;
 
@@ -37,6 +38,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Counters.Reset();
         meshes.BeginFrame();
+        batch.BeginFrame();
         var camera = world.ActiveCamera;
         var area = Letterbox.Area(screen);
         if (camera is null || area.Width < 1 || area.Height < 1)
@@ -56,8 +58,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Counters.ShaderSwitches++;
         Rlgl.ActiveTextureSlot(0);
         var bound = uint.MaxValue;
-        Submit(opaque, viewProjection, ref bound);
-        Submit(transparent, viewProjection, ref bound);
+        Submit(opaque, viewProjection, ref bound, batching: true);
+        Submit(transparent, viewProjection, ref bound, batching: false);
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
@@ -68,6 +70,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        batch.Dispose();
         primitives.Dispose();
         shader.Dispose();
     }
@@ -142,36 +145,53 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
 
             var distance = MathF.Max(Vector3.Distance(bounds.Center, eye), (float)NearPlane);
-            var mesh = r.Mesh is { } data ? meshes.Get(data) : primitives.Get(r.Shape, bounds.Extents.Length() * pixelsPerUnit / distance);
+            MeshData? source = null;
+            var mesh = r.Mesh is { } data ? meshes.Get(data) : primitives.Get(r.Shape, bounds.Extents.Length() * pixelsPerUnit / distance, out source);
             var texture = m.MainTexture is { } t ? textures.Get(t).Id : white;
             var c = m.Color;
-            var item = new DrawItem(mesh, model, texture, new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f), m.Lit);
+            var item = new DrawItem(mesh, model, texture, new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f), m.Lit, source);
             if (c.A < 255)
             {
                 transparent.Add(item, 0);
             }
             else
             {
-                opaque.Add(item, OpaqueKey(texture, mesh, distance));
+                opaque.Add(item, OpaqueKey(item, distance));
             }
         }
     }
 
-    // Texture first, then mesh, then near to far, so that binds are few and hidden pixels fail the depth test early.
-    private static ulong OpaqueKey(uint texture, GpuMesh mesh, float distance) =>
-        ((ulong)(texture & 0xFFF) << 36) | ((ulong)(mesh.Id & 0xFFF) << 24) | (ulong)Math.Min(distance * 1024, 0xFFFFFF);
+    // Texture, then shading, then the batched primitives together, then mesh, then near to far: binds and draws
+    // stay few, and what lies behind fails the depth test before it is shaded.
+    private static ulong OpaqueKey(in DrawItem d, float distance) =>
+        ((ulong)(d.Texture & 0xFFF) << 35) | ((d.Lit ? 1UL : 0) << 34) | ((d.Batchable is null ? 1UL : 0) << 33)
+        | ((ulong)(d.Mesh.Id & 0xFFF) << 21) | (ulong)Math.Min(distance * 256, 0x1FFFFF);
 
-    private void Submit(DrawList list, in Matrix4x4 viewProjection, ref uint bound)
+    private void Submit(DrawList list, in Matrix4x4 viewProjection, ref uint bound, bool batching)
     {
         uint vertexArray = 0;
+        var runLit = false;
         for (var i = 0; i < list.Count; i++)
         {
             ref readonly var d = ref list[i];
+            if (!batch.IsEmpty && (d.Batchable is not { } next || d.Texture != bound || d.Lit != runLit || !batch.Fits(next)))
+            {
+                FlushBatch(viewProjection, runLit);
+                vertexArray = 0;
+            }
+
             if (d.Texture != bound)
             {
                 Rlgl.EnableTexture(d.Texture);
                 bound = d.Texture;
                 Counters.TextureBinds++;
+            }
+
+            if (batching && d.Batchable is { } source)
+            {
+                batch.Add(source, d.Model, d.Color);
+                runLit = d.Lit;
+                continue;
             }
 
             if (d.Mesh.VertexArray != vertexArray)
@@ -185,5 +205,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Counters.Draws++;
             Counters.Triangles += d.Mesh.TriangleCount;
         }
+
+        if (!batch.IsEmpty)
+        {
+            FlushBatch(viewProjection, runLit);
+        }
+    }
+
+    // The batch's vertices are in world space already and carry their colours.
+    private void FlushBatch(in Matrix4x4 viewProjection, bool lit)
+    {
+        shader.SetDraw(Matrix4x4.Identity, viewProjection, Vector4.One, lit);
+        Counters.Triangles += batch.Flush();
+        Counters.Draws++;
     }
 }

@@ -39,7 +39,7 @@ internal sealed unsafe class SceneShader : IDisposable
             directionLoc = Raylib.GetShaderLocation(shader, "lightDirection");
             lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
             ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
-            vertexColorLoc = -1;
+            vertexColorLoc = Raylib.GetShaderLocationAttrib(shader, "vertexColor");
         }
         else
         {
@@ -63,11 +63,12 @@ internal sealed unsafe class SceneShader : IDisposable
     {
         Rlgl.EnableShader(Id);
         currentLit = -1;
+
+        // Most meshes carry no colours; both shaders multiply by them, so the missing ones must read as white.
+        var white = Vector4.One;
+        Rlgl.SetVertexAttributeDefault(vertexColorLoc, &white, (int)ShaderAttributeDataType.Vec4, 4);
         if (!IsValid)
         {
-            // Meshes carry no colours; raylib's shader multiplies by them, so they must read as white.
-            var white = Vector4.One;
-            Rlgl.SetVertexAttributeDefault(vertexColorLoc, &white, (int)ShaderAttributeDataType.Vec4, 4);
             return;
         }
 

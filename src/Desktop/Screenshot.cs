@@ -1,11 +1,12 @@
+using HandCricket.Engine;
 using Raylib_cs;
 
 namespace HandCricket.Desktop;
 
 /// <summary>Saves what has been drawn this frame, before it is presented.</summary>
-internal static class Screenshot
+internal static unsafe class Screenshot
 {
-    /// <exception cref="IOException">The picture could not be written.</exception>
+    /// <exception cref="IOException">The picture could not be written (a link at the path is refused, not followed).</exception>
     public static void Save(string path)
     {
         var full = Path.GetFullPath(path);
@@ -16,9 +17,27 @@ internal static class Screenshot
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (!Raylib.ExportImage(image, full))
+            // Encoded in memory and written by the game itself, so the file is replaced atomically and never
+            // written through a planted link.
+            var size = 0;
+            byte* png;
+            fixed (byte* fileType = ".png\0"u8)
             {
-                throw new IOException($"the screenshot could not be written to {full}");
+                png = Raylib.ExportImageToMemory(image, (sbyte*)fileType, &size);
+            }
+
+            if (png is null || size <= 0)
+            {
+                throw new IOException($"the screenshot could not be encoded for {full}");
+            }
+
+            try
+            {
+                SafeFile.WriteAllBytes(full, new ReadOnlySpan<byte>(png, size));
+            }
+            finally
+            {
+                Raylib.MemFree(png);
             }
         }
         finally

@@ -5,13 +5,14 @@ internal static class ShaderSources
 {
     /// <summary>
     /// Every 3D surface: Lambert from one directional light plus an ambient floor, worked out per vertex, and
-    /// <c>lit</c> at 0 for surfaces that glow in their own colour.
+    /// <c>lit</c> at 0 for surfaces that glow in their own colour; vertex colours (white where a mesh has none) tint it.
     /// </summary>
     public const string SceneVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matNormal;
         uniform vec3 lightDirection;
@@ -19,14 +20,14 @@ internal static class ShaderSources
         uniform float ambient;
         uniform float lit;
         out vec2 fragTexCoord;
-        out vec3 fragLight;
+        out vec4 fragColor;
         void main()
         {
             fragTexCoord = vertexTexCoord;
             vec3 normal = normalize(mat3(matNormal) * vertexNormal);
             float lambert = max(dot(normal, -lightDirection), 0.0);
             vec3 shade = lightColor.rgb * (ambient + (1.0 - ambient) * lambert);
-            fragLight = mix(vec3(1.0), shade, lit);
+            fragColor = vertexColor * vec4(mix(vec3(1.0), shade, lit), 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -34,14 +35,13 @@ internal static class ShaderSources
     public const string SceneFragment = """
         #version 330
         in vec2 fragTexCoord;
-        in vec3 fragLight;
+        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
-            finalColor = vec4(albedo.rgb * fragLight, albedo.a);
+            finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
         }
         """;
 

@@ -1,48 +1,66 @@
-using System.Text;
-using Raylib_cs;
+using HandCricket.Engine;
 
 namespace HandCricket.Desktop;
 
 /// <summary>
-/// A text's lines as NUL-terminated UTF-8 with their widths at the font's base size, made once per content
-/// so that drawing a text that did not change costs no allocation and no measuring.
+/// A text's lines as glyph indices with pen positions at the face's base size, made once per content and
+/// face, so that drawing a text that did not change costs no allocation and no measuring.
 /// </summary>
-internal sealed unsafe class TextLayout
+internal sealed class TextLayout
 {
-    private TextLayout(string source, byte[][] lines, float[] baseWidths)
+    private TextLayout(string source, FontAtlas atlas, Line[] lines, float widestEm)
     {
         Source = source;
+        Atlas = atlas;
         Lines = lines;
-        BaseWidths = baseWidths;
-        WidestBaseWidth = baseWidths.Length == 0 ? 0 : baseWidths.Max();
+        WidestLineEm = widestEm;
     }
 
     /// <summary>The content this layout was made from (compared by reference).</summary>
     public string Source { get; }
 
-    public byte[][] Lines { get; }
+    /// <summary>The face it was laid out in.</summary>
+    public FontAtlas Atlas { get; }
 
-    /// <summary>Width of each line at the font's base size with no extra spacing; widths scale with the size.</summary>
-    public float[] BaseWidths { get; }
+    public Line[] Lines { get; }
 
-    public float WidestBaseWidth { get; }
+    /// <summary>Width of the widest line at size 1, as <see cref="FontMetrics.WidestLineEm"/> gives it.</summary>
+    public float WidestLineEm { get; }
 
-    public static TextLayout Build(string content, Font font)
+    public static TextLayout Build(string content, FontAtlas atlas)
     {
-        var parts = content.Replace("\r", string.Empty, StringComparison.Ordinal).Split('\n');
-        var lines = new byte[parts.Length][];
-        var widths = new float[parts.Length];
+        var metrics = atlas.Metrics;
+        var parts = content.Split('\n');
+        var lines = new Line[parts.Length];
         for (var i = 0; i < parts.Length; i++)
         {
-            var bytes = new byte[Encoding.UTF8.GetByteCount(parts[i]) + 1];
-            Encoding.UTF8.GetBytes(parts[i], bytes);
-            lines[i] = bytes;
-            fixed (byte* p = bytes)
+            var indices = new List<int>();
+            var pens = new List<float>();
+            var pen = 0f;
+            foreach (var rune in parts[i].EnumerateRunes())
             {
-                widths[i] = Raylib.MeasureTextEx(font, (sbyte*)p, font.BaseSize, 0).X;
+                if (rune.Value == '\r')
+                {
+                    continue;
+                }
+
+                var index = metrics.IndexOf(rune.Value);
+                var glyph = metrics.Glyphs[index];
+                if (glyph.Width > 0)
+                {
+                    indices.Add(index);
+                    pens.Add(pen);
+                }
+
+                pen += glyph.Advance;
             }
+
+            lines[i] = new Line(indices.ToArray(), pens.ToArray(), metrics.Measure(parts[i]));
         }
 
-        return new TextLayout(content, lines, widths);
+        return new TextLayout(content, atlas, lines, metrics.WidestLineEm(content));
     }
+
+    /// <summary>The glyphs with ink of one line, each with its pen position, and the line's reach.</summary>
+    public readonly record struct Line(int[] Glyphs, float[] Pens, TextExtent Extent);
 }

@@ -1,51 +1,34 @@
 using System.Numerics;
 using HandCricket.Engine;
+using HandCricket.Game.Content;
 using Raylib_cs;
 
 namespace HandCricket.Desktop;
 
 /// <summary>
-/// Draws UI texts with one TrueType font rasterised large and mipmapped, so that it stays smooth when
-/// scaled down to any size. Layouts are cached per text and rebuilt only when its content changes.
+/// Draws UI texts in the game's two baked faces. Each face's atlas is baked at about the largest size the
+/// window shows it and carries its mipmaps, so texts stay smooth as they shrink. Layouts are cached per text
+/// and rebuilt only when its content or face changes; sizes and places come from the same glyph tables the
+/// headless layout checks use.
 /// </summary>
-internal sealed unsafe class TextRenderer : IDisposable
+internal sealed class TextRenderer : IDisposable
 {
-    private const int BaseSize = 96;
     private const long SweepEveryFrames = 600;
 
-    // ASCII, Latin-1 and the few typographic signs a game's texts tend to use.
-    private static readonly int[] Codepoints = BuildCodepoints();
-
     private readonly Dictionary<Text, TextLayout> layouts = new();
-    private readonly bool ownsFont;
+    private readonly FontAtlas body;
+    private readonly FontAtlas display;
+    private readonly List<string> problems = new();
     private long frame;
 
-    public TextRenderer(string? fontPath)
+    public TextRenderer()
     {
-        if (fontPath is not null)
-        {
-            Font = Raylib.LoadFontEx(fontPath, BaseSize, Codepoints, Codepoints.Length);
-            ownsFont = Raylib.IsFontValid(Font) && Font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
-        }
-
-        if (!ownsFont)
-        {
-            Font = Raylib.GetFontDefault();
-            return;
-        }
-
-        var atlas = Font.Texture;
-        Raylib.GenTextureMipmaps(ref atlas);
-        Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
-        var font = Font;
-        font.Texture = atlas;
-        Font = font;
+        body = LoadFace(FontFace.Body);
+        display = LoadFace(FontFace.Display);
     }
 
-    public Font Font { get; }
-
-    /// <summary>True when a TrueType font was loaded rather than raylib's small built-in one.</summary>
-    public bool HasTrueTypeFont => ownsFont;
+    /// <summary>What went wrong loading the faces, one line each; empty when both loaded.</summary>
+    public IReadOnlyList<string> Problems => problems;
 
     /// <summary>Counts frames and now and then forgets the layouts of destroyed texts.</summary>
     public void BeginFrame()
@@ -65,8 +48,8 @@ internal sealed unsafe class TextRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws a text centred vertically in <paramref name="rect"/> (window pixels); <paramref name="scale"/> is
-    /// window pixels per reference pixel. A best-fit text shrinks to the rectangle.
+    /// Draws a text in <paramref name="rect"/> (window pixels), its capitals centred vertically;
+    /// <paramref name="scale"/> is window pixels per reference pixel. A best-fit text shrinks to the rectangle.
     /// </summary>
     public void Draw(Text text, UiRectangle rect, float scale, Color color, Color shadow)
     {
@@ -77,80 +60,86 @@ internal sealed unsafe class TextRenderer : IDisposable
 
         var layout = LayoutOf(text);
         var lines = layout.Lines;
-        var pixelSize = TextFit.Size(text, rect.Width, rect.Height, scale, layout.WidestBaseWidth / Font.BaseSize, lines.Length);
-        if (pixelSize < 1)
+        var size = TextFit.Size(text, rect.Width, rect.Height, scale, layout.WidestLineEm, lines.Length);
+        if (size < 1)
         {
             return;
         }
 
-        var glyphScale = pixelSize / Font.BaseSize;
-        var step = pixelSize * TextFit.LineSpacing;
+        var atlas = layout.Atlas;
+        var metrics = atlas.Metrics;
+        var glyphScale = size / metrics.BaseSize;
+        var step = size * TextFit.LineSpacing;
         var pad = text.Padding.X * scale;
-        var y = rect.Y + (rect.Height - (pixelSize + step * (lines.Length - 1))) / 2;
-        var shadowOffset = MathF.Max(1, MathF.Round(pixelSize * 0.05f));
+        var capsHeight = (metrics.CapTop + metrics.Baseline) * glyphScale;
+        var y = rect.Y + rect.Height / 2 - (capsHeight + step * (lines.Length - 1)) / 2;
+        var shadowOffset = MathF.Max(1, MathF.Round(size * 0.05f));
         for (var i = 0; i < lines.Length; i++, y += step)
         {
-            var width = layout.BaseWidths[i] * glyphScale;
+            var line = lines[i];
+            var left = line.Extent.Left * glyphScale;
+            var width = line.Extent.Width * glyphScale;
             var x = text.Align switch
             {
                 TextAlign.Left => rect.X + pad,
                 TextAlign.Right => rect.X + rect.Width - pad - width,
                 _ => rect.X + (rect.Width - width) / 2,
-            };
+            } - left;
 
+            // Whole pixels for the line's start keep the glyph edges crisp.
+            var origin = new Vector2(MathF.Round(x), MathF.Round(y));
             if (shadow.A > 0)
             {
-                DrawLine(lines[i], x + shadowOffset, y + shadowOffset, pixelSize, shadow);
+                DrawLine(atlas, line, origin + new Vector2(shadowOffset, shadowOffset), glyphScale, shadow);
             }
 
-            DrawLine(lines[i], x, y, pixelSize, color);
+            DrawLine(atlas, line, origin, glyphScale, color);
         }
     }
 
     public void Dispose()
     {
-        if (ownsFont)
+        body.Dispose();
+        display.Dispose();
+    }
+
+    private FontAtlas LoadFace(FontFace face)
+    {
+        var atlas = FontAtlas.Load(GameFonts.GlyphTablePath(face), GameFonts.AtlasPath(face), out var problem);
+        if (problem is not null)
         {
-            Raylib.UnloadFont(Font);
+            problems.Add(problem);
         }
+
+        return atlas;
     }
 
     private TextLayout LayoutOf(Text text)
     {
         var content = text.Content;
-        if (!layouts.TryGetValue(text, out var layout) || !ReferenceEquals(layout.Source, content))
+        var atlas = text.Font == FontFace.Display ? display : body;
+        if (!layouts.TryGetValue(text, out var layout) || !ReferenceEquals(layout.Source, content) || !ReferenceEquals(layout.Atlas, atlas))
         {
-            layout = TextLayout.Build(content, Font);
+            layout = TextLayout.Build(content, atlas);
             layouts[text] = layout;
         }
 
         return layout;
     }
 
-    private void DrawLine(byte[] utf8, float x, float y, float size, Color color)
+    private static void DrawLine(FontAtlas atlas, TextLayout.Line line, Vector2 origin, float glyphScale, Color color)
     {
-        fixed (byte* p = utf8)
+        var glyphs = atlas.Metrics.Glyphs;
+        for (var i = 0; i < line.Glyphs.Length; i++)
         {
-            // Whole pixels keep the glyph edges crisp.
-            Raylib.DrawTextEx(Font, (sbyte*)p, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0, color);
+            var g = glyphs[line.Glyphs[i]];
+            var source = new Rectangle(g.X, g.Y, g.Width, g.Height);
+            var dest = new Rectangle(
+                origin.X + (line.Pens[i] + g.OffsetX) * glyphScale,
+                origin.Y + g.OffsetY * glyphScale,
+                g.Width * glyphScale,
+                g.Height * glyphScale);
+            Raylib.DrawTexturePro(atlas.Texture, source, dest, Vector2.Zero, 0, color);
         }
-    }
-
-    private static int[] BuildCodepoints()
-    {
-        int[] extra = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20B9, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2715];
-        var list = new List<int>();
-        for (var c = 32; c <= 126; c++)
-        {
-            list.Add(c);
-        }
-
-        for (var c = 160; c <= 255; c++)
-        {
-            list.Add(c);
-        }
-
-        list.AddRange(extra);
-        return list.ToArray();
     }
 }

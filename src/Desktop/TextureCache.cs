@@ -42,13 +42,33 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    /// <summary>Waits for <paramref name="preload"/> to finish decoding, then puts every texture on the GPU for good.</summary>
+    /// <summary>
+    /// Waits for <paramref name="preload"/> to finish decoding, then puts every texture on the GPU for good, with
+    /// mipmaps: shipped pictures are mostly shown smaller than they are (the ground far off, banners in a small
+    /// window), and mipmaps keep them from shimmering and their outlines from breaking up.
+    /// </summary>
     public void Preload(TexturePreload preload)
     {
         preload.Wait();
-        foreach (var texture in preload.Textures)
+        var textures = preload.Textures;
+        var chains = new (byte[] Data, int Levels)[textures.Count];
+        Parallel.For(0, chains.Length, i => chains[i] = MipChain.Build(textures[i]));
+        for (var i = 0; i < textures.Count; i++)
         {
-            Entry(texture).Resident = true;
+            if (entries.ContainsKey(textures[i]))
+            {
+                continue;
+            }
+
+            var entry = new GpuTexture
+            {
+                Gpu = Upload(chains[i].Data, textures[i].Width, textures[i].Height, chains[i].Levels),
+                Version = textures[i].Version,
+                Resident = true,
+                Mipmapped = chains[i].Levels > 1,
+            };
+            ApplyFilter(entry, textures[i].Smooth);
+            entries.Add(textures[i], entry);
         }
 
         // This runs before the first frame: loading time, not a frame's.
@@ -62,15 +82,25 @@ internal sealed unsafe class TextureCache : IDisposable
         if (entry.Version != texture.Version)
         {
             var started = AssetWorkMeter.Start();
-            Raylib.UpdateTexture(entry.Gpu, texture.Pixels);
+            if (entry.Mipmapped)
+            {
+                Raylib.UnloadTexture(entry.Gpu);
+                var (data, levels) = MipChain.Build(texture);
+                entry.Gpu = Upload(data, texture.Width, texture.Height, levels);
+                ApplyFilter(entry, texture.Smooth);
+            }
+            else
+            {
+                Raylib.UpdateTexture(entry.Gpu, texture.Pixels);
+            }
+
             entry.Version = texture.Version;
             Work.Stop(started);
         }
 
         if (entry.Smooth != texture.Smooth)
         {
-            Raylib.SetTextureFilter(entry.Gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-            entry.Smooth = texture.Smooth;
+            ApplyFilter(entry, texture.Smooth);
         }
 
         entry.LastUsed = frame;
@@ -93,7 +123,7 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             // A picture that missed the preload is decoded here, on the frame that first draws it, and counted.
             var started = AssetWorkMeter.Start();
-            entry = new GpuTexture { Gpu = Upload(texture), Version = texture.Version, Smooth = false, LastUsed = frame };
+            entry = new GpuTexture { Gpu = Upload(texture.Pixels, texture.Width, texture.Height, 1), Version = texture.Version, Smooth = false, LastUsed = frame };
             entries.Add(texture, entry);
             Work.Stop(started);
         }
@@ -101,17 +131,24 @@ internal sealed unsafe class TextureCache : IDisposable
         return entry;
     }
 
-    private static Texture2D Upload(EngineTexture texture)
+    private static void ApplyFilter(GpuTexture entry, bool smooth)
+    {
+        Raylib.SetTextureFilter(entry.Gpu, !smooth ? TextureFilter.Point : entry.Mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        entry.Smooth = smooth;
+    }
+
+    // Pixels of the full size first, then of each smaller level when there are several.
+    private static Texture2D Upload(byte[] levels, int width, int height, int count)
     {
         Texture2D gpu;
-        fixed (byte* pixels = texture.Pixels)
+        fixed (byte* pixels = levels)
         {
             var image = new Raylib_cs.Image
             {
                 Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
+                Width = width,
+                Height = height,
+                Mipmaps = count,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             gpu = Raylib.LoadTextureFromImage(image);

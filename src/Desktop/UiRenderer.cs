@@ -83,12 +83,17 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
 
-        var tint = o.GetComponent<Button>() is { IsActiveAndEnabled: true } button ? button.Tint : Rgba.White;
+        var button = o.GetComponent<Button>() is { IsActiveAndEnabled: true } b ? b : null;
+        var tint = button?.Tint ?? Rgba.White;
         var box = Canvas.ToScreen(rect.CanvasRect, screen);
         box = box with { X = box.X + shake.X, Y = box.Y + shake.Y };
         if (drawImage)
         {
             DrawImage(image!, box, tint, canvasScale * rect.CumulativeScale);
+            if (button is { Interactable: true })
+            {
+                DrawHighlight(button, image!, box, canvasScale * rect.CumulativeScale);
+            }
         }
 
         if (drawText)
@@ -96,6 +101,23 @@ internal sealed class UiRenderer : IDisposable
             var t = label!;
             var shadow = t.ShadowColor.A > 0 ? RaylibColors.From(t.ShadowColor.Multiply(tint)) : default;
             text.Draw(t, box, canvasScale * rect.CumulativeScale, RaylibColors.From(t.Color.Multiply(tint)), shadow);
+        }
+    }
+
+    // Hover lightens a button; the keyboard and gamepad focus rings it in gold, clear of its own outline.
+    private static void DrawHighlight(Button button, Image image, UiRectangle box, float scale)
+    {
+        var roundness = Math.Clamp(image.Roundness, 0f, 1f);
+        if (button.IsHovered && !button.IsPressed)
+        {
+            Raylib.DrawRectangleRounded(new Rectangle(box.X, box.Y, box.Width, box.Height), roundness, 0, new Color(255, 255, 255, 48));
+        }
+
+        if (button.IsFocused)
+        {
+            var gap = (image.OutlineWidth + 8) * scale;
+            var ring = new Rectangle(box.X - gap, box.Y - gap, box.Width + 2 * gap, box.Height + 2 * gap);
+            Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 0, MathF.Max(3, 9 * scale), new Color(255, 255, 255, 255));
         }
     }
 

@@ -21,7 +21,8 @@ internal static class GameProcess
         }
     }
 
-    public static Outcome Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
+    /// <summary>Runs the game (or <paramref name="executable"/>, a copy of it elsewhere) and waits for it to exit.</summary>
+    public static Outcome Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null, int timeoutSeconds = 120, string? executable = null)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -29,7 +30,7 @@ internal static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(Executable);
+        info.ArgumentList.Add(executable ?? Executable);
         foreach (var a in args)
         {
             info.ArgumentList.Add(a);

@@ -13,6 +13,9 @@ public sealed class MeshTests
         { PrimitiveShape.Cylinder, 3 },
         { PrimitiveShape.Cylinder, 16 },
         { PrimitiveShape.Cone, 8 },
+        { PrimitiveShape.Capsule, 8 },
+        { PrimitiveShape.Capsule, 16 },
+        { PrimitiveShape.TaperedCylinder, 12 },
     };
 
     [Theory]
@@ -58,10 +61,22 @@ public sealed class MeshTests
             PrimitiveShape.Plane => 1f,
             PrimitiveShape.Sphere => MathF.PI,
             PrimitiveShape.Cylinder => MathF.PI * 1.5f,
+            PrimitiveShape.Capsule => MathF.PI / 2 + OblateSpheroidArea(0.5f, 0.25f),
+            PrimitiveShape.TaperedCylinder => TaperedArea(0.5f, PrimitiveGeometry.TaperedTopRadius),
             _ => MathF.PI * 0.25f + MathF.PI * 0.5f * MathF.Sqrt(1.25f),
         };
         Assert.InRange(area, expected * (segments == 3 ? 0.3f : 0.9f), expected * 1.001f);
     }
+
+    // The two rounded ends of a capsule make one squashed sphere.
+    private static float OblateSpheroidArea(float a, float c)
+    {
+        var e = MathF.Sqrt(1 - c * c / (a * a));
+        return MathF.Tau * a * a * (1 + (1 - e * e) / e * MathF.Atanh(e));
+    }
+
+    private static float TaperedArea(float bottom, float top) =>
+        MathF.PI * (bottom + top) * MathF.Sqrt((bottom - top) * (bottom - top) + 1) + MathF.PI * (bottom * bottom + top * top);
 
     [Fact]
     public void TheCubeAndPlaneShowTheirTexturesTopRowUp()
@@ -118,6 +133,31 @@ public sealed class MeshTests
         Assert.Equal(2.05f, first.Bounds.Max.Y, 3);
     }
 
+    [Fact]
+    public void PlainColoursFoldIntoOneMeshWhoseVerticesCarryThemWhileTexturedAndSeeThroughOnesKeepTheirOwn()
+    {
+        var solid = new Material("solid", Rgba.White);
+        var red = new Material("red", new Rgba(200, 10, 10));
+        var green = new Material("green", new Rgba(10, 200, 10));
+        var glass = new Material("glass", new Rgba(10, 10, 200, 120));
+        var glow = new Material("glow", new Rgba(250, 250, 0)) { Lit = false };
+        var painted = new Material("painted", Rgba.White, new Texture("t", 2, 2));
+        var batch = new MeshBatch(solid);
+        foreach (var m in new[] { red, painted, green, glass, glow, red })
+        {
+            batch.Add(m, PrimitiveShape.Cube, Matrix4x4.Identity, 0);
+        }
+
+        var built = batch.Build("test");
+        Assert.Equal(new[] { "solid", "painted", "glass", "glow" }, built.Select(b => b.Material.Name));
+        var merged = built[0].Mesh;
+        Assert.Equal(new[] { red, green, red }, built[0].Parts.Select(p => p.Material));
+        Assert.NotNull(merged.Colors);
+        Assert.Equal(new Rgba(200, 10, 10), ColorAt(merged, 0));
+        Assert.Equal(new Rgba(10, 200, 10), ColorAt(merged, 24));
+        Assert.All(built.Skip(1), b => Assert.Null(b.Mesh.Colors));
+    }
+
     public static TheoryData<Vector3, Vector3, bool> Boxes => new()
     {
         { new Vector3(0, 0, -10), new Vector3(1), true },       // straight ahead
@@ -157,6 +197,8 @@ public sealed class MeshTests
         Assert.Equal(min, box.Min, new Tolerance());
         Assert.Equal(max, box.Max, new Tolerance());
     }
+
+    private static Rgba ColorAt(MeshData mesh, int i) => new(mesh.Colors![i * 4], mesh.Colors[i * 4 + 1], mesh.Colors[i * 4 + 2], mesh.Colors[i * 4 + 3]);
 
     private static Vector3 Vertex(MeshData mesh, int i) => new(mesh.Positions[i * 3], mesh.Positions[i * 3 + 1], mesh.Positions[i * 3 + 2]);
 

@@ -6,12 +6,18 @@ namespace HandCricket.Game.Tests;
 
 public sealed class AutoplayTests
 {
-    private static (string Log, MatchHarness Harness, List<(int Objects, int Components)> AtEachMatch) Autoplay(int matches, int seed)
+    private static (string Log, MatchHarness Harness, List<(int Objects, int Components)> AtEachMatch) Autoplay(int matches, int seed, bool tutorialPlayed = false)
     {
         var output = new StringWriter();
         var counts = new List<(int, int)>();
         MatchHarness? harness = null;
-        harness = new MatchHarness(scene: HandCricketGame.BootScene, seed: seed);
+        var store = PreferenceStore.InMemory(new Logger());
+        if (tutorialPlayed)
+        {
+            store.SetInt("HZR_TutorialPlayed", 1);
+        }
+
+        harness = new MatchHarness(scene: HandCricketGame.BootScene, seed: seed, preferences: store);
         var pilot = AutoplayPilot.Create(harness.World, matches, output);
         var lastScene = -1;
         harness.Host.RunUntil(
@@ -81,5 +87,34 @@ public sealed class AutoplayTests
 
         // Every match starts with the same number of live objects and components.
         Assert.Single(first.AtEachMatch.Distinct());
+    }
+
+    [Fact]
+    public void EachMatchLogsItsTossChoiceAndTheGemsItsResultScreenPaid()
+    {
+        var (log, harness, _) = Autoplay(matches: 8, seed: 4, tutorialPlayed: true);
+        Assert.Empty(harness.Errors);
+        var results = log.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).Where(l => l.TryGetProperty("result", out _)).ToList();
+        Assert.Equal(Enumerable.Range(1, 8), results.Select(r => r.GetProperty("match").GetInt32()));
+        var gems = 50;
+        foreach (var r in results)
+        {
+            var paid = r.GetProperty("gemsPaid").GetInt32();
+            Assert.Equal(r.GetProperty("result").GetString() switch { "WIN" => 25, "DRAW" => 15, _ => 0 }, paid);
+            gems += paid;
+            Assert.Equal(gems, r.GetProperty("gems").GetInt32());
+            var toss = r.GetProperty("toss").GetString();
+            var choice = r.GetProperty("choice").GetString();
+            Assert.Contains(toss, new[] { "WIN", "LOST" });
+            Assert.Contains(choice, new[] { "BATTING", "BOWLING" });
+            if (toss == "LOST")
+            {
+                Assert.Equal("BOWLING", choice);
+            }
+        }
+
+        // Over eight matches the pilot meets both toss outcomes and both choices.
+        Assert.Equal(2, results.Select(r => r.GetProperty("toss").GetString()).Distinct().Count());
+        Assert.Equal(2, results.Select(r => r.GetProperty("choice").GetString()).Distinct().Count());
     }
 }

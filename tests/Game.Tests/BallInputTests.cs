@@ -197,4 +197,43 @@ public sealed class BallInputTests
         Assert.Equal("3", d.Hud.ScoreText.Content);
         d.Harness.Host.RunUntil(() => d.Hud.ScoreText.Content == "9", 60 * 2, "the six counts up");
     }
+
+    [Fact]
+    public void BothPicksStayFramedWithTheirNeedlesOnThemUntilTheNextBallOpens()
+    {
+        var d = new MatchDriver(ballsPerInnings: 6);
+        d.StopUser(2);
+        d.Harness.Host.RunUntil(() => d.OpponentInputOpen, 5, "the opponent's input opens");
+        d.StopOpponent(5);
+        d.Harness.Step();
+
+        void AssertFramed(int user, int opponent)
+        {
+            for (var slot = 1; slot <= 6; slot++)
+            {
+                Assert.Equal(slot == user, d.Hud.UserPickFrames[slot - 1].ActiveSelf);
+                Assert.Equal(slot == opponent, d.Hud.OpponentPickFrames[slot - 1].ActiveSelf);
+            }
+        }
+
+        AssertFramed(2, 5);
+        Assert.Equal(2, (int)Math.Round(d.Hud.PlayerSlider.Value, MidpointRounding.AwayFromZero));
+        Assert.Equal(5f, d.Hud.OpponentSlider.Value);
+
+        // Through the 3 s to the resolution and the resolution's own waits the picks stay on show.
+        d.Harness.Step(MatchHarness.Frames(MatchTimeline.DecisionDelay + 1));
+        AssertFramed(2, 5);
+        d.Harness.Host.RunUntil(() => d.UserInputOpen, MatchHarness.Frames(MatchTimeline.AnnouncementLength) + 5, "the next ball opens");
+        AssertFramed(0, 0);
+    }
+
+    [Fact]
+    public void TheWicketFallsBeforeTheOutBannerShows()
+    {
+        var d = new MatchDriver(ballsPerInnings: 6);
+        var stumps = (StumpsFall)d.Game.CutSceneManager.Out_TimeLine.GetComponent<Presentation.WicketSequence>()!.StumpsAnimator!.Controller!;
+        d.Ball(3, 3);
+        d.Harness.Host.RunUntil(() => d.Hud.AnnuncementText.Content == "OUT", MatchHarness.Frames(MatchTimeline.DecisionDelay + 2), "the OUT banner shows");
+        Assert.True(stumps.IsDown, "the ball is in the stumps before OUT is called");
+    }
 }

@@ -12,7 +12,7 @@ public sealed class GameArtTests : IDisposable
         { "missing", Array.Empty<byte>() },
         { "empty", [] },
         { "text", "not a picture"u8.ToArray() },
-        { "cut short", [.. File.ReadAllBytes(Path.Combine(GameArt.Folder, IconFactory.BallFile)).Take(300)] },
+        { "cut short", [.. File.ReadAllBytes(Path.Combine(GameArt.Folder, StadiumTextures.GrassFile)).Take(2000)] },
         { "body garbled", Garbled(File.ReadAllBytes(Path.Combine(GameArt.Folder, IconFactory.BallFile))) },
     };
 
@@ -79,10 +79,11 @@ public sealed class GameArtTests : IDisposable
         Assert.Equal(LogLevel.Warning, line.Level);
         Assert.StartsWith($"Picture {IconFactory.BallFile} could not be read from {Path.Combine(scratch, IconFactory.BallFile)}: ", line.Message);
         Assert.EndsWith("; a magenta square stands in", line.Message);
+        Assert.All(line.Message, c => Assert.InRange(c, ' ', '~'));
     }
 
     [Fact]
-    public void APreloadWithABadFileAmongGoodOnesDecodesTheGoodOnesAndLogsTheBadOneOnce()
+    public void APreloadWithABadFileAmongGoodOnesDecodesTheGoodOnesAndLogsTheBadOneOnceAndLeavesTheFontsAlone()
     {
         Directory.CreateDirectory(Path.Combine(scratch, "banners"));
         foreach (var file in new[] { BannerArt.FourFile, BannerArt.SixerFile, BannerArt.WinFile })
@@ -91,6 +92,10 @@ public sealed class GameArtTests : IDisposable
         }
 
         File.WriteAllBytes(Path.Combine(scratch, BannerArt.LostFile), Garbled(File.ReadAllBytes(Path.Combine(GameArt.Folder, BannerArt.LostFile))));
+
+        // Font atlases are the text renderer's to read, even when they are PNG files.
+        Directory.CreateDirectory(Path.Combine(scratch, "fonts"));
+        File.WriteAllText(Path.Combine(scratch, "fonts", "display.png"), "not a picture");
         var (world, log) = NewWorld();
         var art = GameArt.Load(world, scratch);
         var preload = new TexturePreload(art.Shipped());

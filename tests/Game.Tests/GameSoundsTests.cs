@@ -31,6 +31,11 @@ public sealed class GameSoundsTests
 
         var clips = sounds.All.ToList();
         Assert.Equal(clips.Count, clips.Select(c => c.Name).Distinct().Count());
+        var speech = sounds.Inputs.Concat(sounds.Announcements).Concat(sounds.AnnouncementsForOpponent).Append(sounds.Out);
+        Assert.All(speech, c => Assert.Equal(SoundKind.Speech, c.Kind));
+        Assert.All(sounds.Music, c => Assert.Equal(SoundKind.Music, c.Kind));
+        Assert.All(new[] { sounds.CrowdEncourage, sounds.CrowdDiscourage }, c => Assert.Equal(SoundKind.Crowd, c.Kind));
+        Assert.All(new[] { sounds.Win, sounds.Button, sounds.BatShot, sounds.WicketStump }, c => Assert.Equal(SoundKind.Effects, c.Kind));
         foreach (var clip in clips)
         {
             Assert.Equal(22050, clip.SampleRate);
@@ -76,6 +81,8 @@ public sealed class GameSoundsTests
             }
         }
 
+        // Nothing decodes a sound that no one will hear.
+        Assert.All(clips, c => Assert.False(c.SamplesReady, c.Name));
         for (var i = 0; i < sources.Count; i++)
         {
             var expected = host.FramesFor(clips[i].Length);

@@ -25,6 +25,15 @@ internal sealed class MatchDriver
         Harness.Host.RunUntil(() => UserInputOpen || OpponentInputOpen, 60 * 9, "the intro opens the first ball");
     }
 
+    /// <summary>Takes over a match that the menus have just loaded in <paramref name="harness"/>.</summary>
+    public MatchDriver(MatchHarness harness, PreferenceStore store)
+    {
+        Harness = harness;
+        Store = store;
+        Game = GameManager.Instance!;
+        Harness.Host.RunUntil(() => Game.PlayerManager!.playerTurn != PlayerTurn.OFF && (UserInputOpen || OpponentInputOpen), 60 * 11, "the intro opens the first ball");
+    }
+
     public MatchHarness Harness { get; }
 
     public PreferenceStore Store { get; }

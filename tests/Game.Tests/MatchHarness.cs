@@ -44,5 +44,10 @@ internal sealed class MatchHarness
     /// <summary>Steps until the frame counter reads <paramref name="frame"/>.</summary>
     public void StepToFrame(long frame) => Host.Step((int)(frame - Host.Frame));
 
+    /// <summary>The component of a type on the root object with this name.</summary>
+    public T Find<T>(string root) where T : class =>
+        World.RootObjects.First(r => r.Name == root && !r.IsDestroyed).GetComponentInChildren<T>()
+        ?? throw new InvalidOperationException($"No {typeof(T).Name} on {root}");
+
     public IEnumerable<LogLine> Errors => Log.Lines.Where(l => l.Level == LogLevel.Error);
 }

@@ -1,5 +1,6 @@
 using HandCricket.Engine;
 using HandCricket.Game.Autoplay;
+using HandCricket.Game.Content;
 using HandCricket.Game.Presentation;
 using Xunit.Abstractions;
 
@@ -20,8 +21,9 @@ public sealed class SoundMixTests(ITestOutputHelper output)
         "loss" => [(0, s => s.Crowd_Discourage_AudioClip), (1 / 60.0, s => s.Lose_AudioClip)],
         // "Out!" is called as the ball flies; the stumps and the groan go off together when it arrives.
         "out" => [(0, s => s.Out_AudioClip), (0.15, s => s.WicketStump_AudioClip), (0.15, s => s.Crowd_Discourage_AudioClip)],
-        "six" => [(0, s => s.BatShot_AudioClip), (0, s => s.Crowd_Encourage_AudioClip), (0.05, s => s.Input_6_AudioClip),
-            (0.05, s => s.Anouncements_AudioClip![0]), (0.6, s => s.BallHitGround_AudioClip)],
+        // The bat's crack starts the cheer; a second later the number and an announcer's line are called together.
+        "six" => [(0, s => s.BatShot_AudioClip), (0, s => s.Crowd_Encourage_AudioClip), (0.6, s => s.BallHitGround_AudioClip),
+            (1.05, s => s.Input_6_AudioClip), (1.05, s => s.Anouncements_AudioClip![2])],
         _ => [(0, s => s.BackGroundMusic_2), (0.2, s => s.Button_AudioClip), (0.4, s => s.Button_AudioClip)],
     };
 
@@ -29,9 +31,26 @@ public sealed class SoundMixTests(ITestOutputHelper output)
     [MemberData(nameof(Moments))]
     public void TheLoudestMomentsStayUnderFullScaleWithoutTheLimiter(string moment)
     {
+        var (raw, _) = Render(moment, gameLevels: false);
+        var (before, peak) = Render(moment, gameLevels: true);
+        output.WriteLine($"{moment}: every kind at full level sums to {Db(raw):0.0} dBFS; the game's mix to {Db(before):0.0} dBFS, out {Db(peak):0.0} dBFS");
+        Assert.True(raw > 1f, $"{moment} is not one of the loud moments: {Db(raw):0.0} dBFS at full levels");
+        Assert.True(before < 1f, $"{moment} sums to {Db(before):0.0} dBFS before the limiter");
+        Assert.True(peak <= AudioMixer.Ceiling);
+    }
+
+    /// <summary>Plays the moment's cues on their frames and returns the largest sum of the voices and the largest output sample.</summary>
+    private static (float Before, float Peak) Render(string moment, bool gameLevels)
+    {
         var mixer = new AudioMixer(Rate);
         var m = new MatchHarness(scene: HandCricketGame.MenusScene, audio: mixer);
         m.Step();
+        Assert.Equal(SoundMix.Speech, mixer.GetKindVolume(SoundKind.Speech));
+        for (var kind = SoundKind.Effects; kind <= SoundKind.Music && !gameLevels; kind++)
+        {
+            mixer.SetKindVolume(kind, 1f);
+        }
+
         var sound = SoundManager.Instance!;
         sound.StopAllSounds();
         var buffer = new float[SamplesPerFrame];
@@ -61,9 +80,7 @@ public sealed class SoundMixTests(ITestOutputHelper output)
             before = Math.Max(before, mixer.TakePeaks().BeforeLimiter);
         }
 
-        output.WriteLine($"{moment}: sum {Db(before):0.0} dBFS, out {Db(peak):0.0} dBFS");
-        Assert.True(before < 1f, $"{moment} sums to {Db(before):0.0} dBFS before the limiter");
-        Assert.True(peak < 1f);
+        return (before, peak);
     }
 
     [Fact]
@@ -94,6 +111,7 @@ public sealed class SoundMixTests(ITestOutputHelper output)
 
         output.WriteLine($"3 matches: sum {Db(before):0.0} dBFS, out {Db(peak):0.0} dBFS, at most {voices} voices");
         Assert.Equal(3, pilot.MatchesPlayed);
+        Assert.Empty(m.Errors);
         Assert.True(peak <= AudioMixer.Ceiling, $"a sample reached {peak}");
         Assert.True(before < 1f, $"the voices summed to {Db(before):0.0} dBFS before the limiter");
     }

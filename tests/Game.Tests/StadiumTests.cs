@@ -54,8 +54,8 @@ public sealed class StadiumTests
     {
         var world = Built();
         var segments = StadiumBuilder.StaticMeshes(world)
-            .Where(b => b.Material.Name.StartsWith("stadium.rope.", StringComparison.Ordinal))
             .SelectMany(b => b.Parts)
+            .Where(p => p.Material.Name.StartsWith("stadium.rope.", StringComparison.Ordinal))
             .OrderBy(p => MathF.Atan2(p.Transform.Translation.X - StadiumBuilder.Centre.X, StadiumBuilder.Centre.Z - p.Transform.Translation.Z))
             .ToList();
         Assert.Equal(StadiumBuilder.RopeSegments, segments.Count);
@@ -118,7 +118,7 @@ public sealed class StadiumTests
                 // Planes are drawn from their front only: ground planes face up, every other one must face into the ground.
                 var normal = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, part.Transform));
                 var inward = StadiumBuilder.Centre - part.Transform.Translation;
-                Assert.True(normal.Y > 0.99f || Vector3.Dot(normal, Vector3.Normalize(inward with { Y = 0 })) > 0.5f, $"a {batch.Material.Name} plane faces away from the field");
+                Assert.True(normal.Y > 0.99f || Vector3.Dot(normal, Vector3.Normalize(inward with { Y = 0 })) > 0.5f, $"a {part.Material.Name} plane faces away from the field");
             }
         }
         var sun = world.Light!;

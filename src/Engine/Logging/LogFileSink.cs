@@ -3,10 +3,11 @@ using System.Text;
 namespace HandCricket.Engine;
 
 /// <summary>
-/// Appends lines to the log file in the data folder, capped in size: past its cap (1 MB unless told otherwise) the file
-/// moves to "NAME.1" (replacing the one before) and a fresh file starts, so a long run cannot fill the disk
-/// that the profile needs. The file is never opened through a link: this run's log is a fresh file of our
-/// own, created exclusively and renamed into place, carrying on the earlier run's lines.
+/// Appends lines to the log file in the data folder, capped in size: past its cap (1 MB unless told
+/// otherwise) the file moves to "NAME.1", replacing the one before, and a fresh file starts, so a long run
+/// cannot fill the disk that the profile needs. The file is never opened through a link: each run's log is
+/// a fresh file of our own, created exclusively, carrying on the earlier run's lines and renamed into place.
+/// A sink never throws: on a full disk it drops lines and starts again at the first line there is room for.
 /// </summary>
 public sealed class LogFileSink : ILogSink, IDisposable
 {
@@ -19,12 +20,10 @@ public sealed class LogFileSink : ILogSink, IDisposable
     private long length;
     private bool closed;
 
-    private LogFileSink(string path, int maxBytes, FileStream stream, long length)
+    private LogFileSink(string path, int maxBytes)
     {
         FilePath = path;
         this.maxBytes = maxBytes;
-        this.stream = stream;
-        this.length = length;
     }
 
     /// <summary>The log file.</summary>
@@ -33,37 +32,28 @@ public sealed class LogFileSink : ILogSink, IDisposable
     /// <summary>The file the log rotates into.</summary>
     public string RotatedPath => FilePath + ".1";
 
-    /// <summary>Opens the log at <paramref name="path"/>, keeping the earlier lines while they are under the cap.</summary>
+    /// <summary>True while lines reach the file; false while the disk is full.</summary>
+    public bool IsWriting => stream is not null;
+
+    /// <summary>
+    /// Opens the log at <paramref name="path"/>, keeping the earlier lines while they are under the cap. On a
+    /// full disk the sink is returned waiting and starts the file once a line finds room.
+    /// </summary>
     /// <exception cref="SafeFileException">A link (or a folder) stands at the log's path or at its rotated path; both are left alone.</exception>
-    /// <exception cref="IOException">The log could not be created (a full disk, say).</exception>
     /// <exception cref="UnauthorizedAccessException">The folder may not be written.</exception>
     public static LogFileSink Open(string path, int maxBytes = DefaultMaxBytes)
     {
-        var full = Path.GetFullPath(path);
-        var rotated = full + ".1";
-        if (SafeFile.IsLink(rotated))
-        {
-            throw new SafeFileException(rotated, SafeFileProblem.Link);
-        }
-
-        byte[] earlier;
+        var sink = new LogFileSink(Path.GetFullPath(path), maxBytes);
         try
         {
-            earlier = SafeFile.ReadAllBytes(full, maxBytes) ?? Array.Empty<byte>();
+            sink.Start();
         }
-        catch (SafeFileException ex) when (ex.Problem is SafeFileProblem.TooLarge or SafeFileProblem.NotRegularFile)
+        catch (IOException ex) when (ex is not SafeFileException)
         {
-            // Too long to carry on (or an empty file): rotate it away and start afresh.
-            if (ex.Problem == SafeFileProblem.TooLarge)
-            {
-                File.Move(full, rotated, overwrite: true);
-            }
-
-            earlier = Array.Empty<byte>();
+            // A full disk: the first line written once there is room starts the file.
         }
 
-        var (stream, length) = StartFile(full, earlier);
-        return new LogFileSink(full, maxBytes, stream, length);
+        return sink;
     }
 
     /// <inheritdoc />
@@ -77,14 +67,24 @@ public sealed class LogFileSink : ILogSink, IDisposable
                 return;
             }
 
-            if (stream is null || (length > 0 && length + bytes.Length > maxBytes))
+            try
             {
-                // After a failed rotation (a full disk) every line tries again, so the log resumes once there is room.
-                Rotate();
-            }
+                if (stream is null)
+                {
+                    Start();
+                }
+                else if (length > 0 && length + bytes.Length > maxBytes)
+                {
+                    Rotate();
+                }
 
-            stream!.Write(bytes);
-            length += bytes.Length;
+                stream!.Write(bytes);
+                length += bytes.Length;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // The line is lost; the log must never take the game down.
+            }
         }
     }
 
@@ -99,50 +99,79 @@ public sealed class LogFileSink : ILogSink, IDisposable
         }
     }
 
-    private void Rotate()
+    private void Start()
     {
-        if (stream is not null)
+        if (SafeFile.IsLink(RotatedPath))
         {
-            stream.Dispose();
-            stream = null;
+            throw new SafeFileException(RotatedPath, SafeFileProblem.Link);
+        }
 
-            // A link planted at the rotated name is left alone; the full log is then simply replaced.
-            if (!SafeFile.IsLink(RotatedPath) && File.Exists(FilePath))
+        byte[] earlier;
+        try
+        {
+            earlier = SafeFile.ReadAllBytes(FilePath, maxBytes) ?? Array.Empty<byte>();
+        }
+        catch (SafeFileException ex) when (ex.Problem is SafeFileProblem.TooLarge or SafeFileProblem.NotRegularFile)
+        {
+            // Too long to carry on: rotate it away. An empty file (or a pipe) is simply replaced.
+            if (ex.Problem == SafeFileProblem.TooLarge)
             {
                 File.Move(FilePath, RotatedPath, overwrite: true);
             }
+
+            earlier = Array.Empty<byte>();
         }
 
-        (stream, length) = StartFile(FilePath, Array.Empty<byte>());
+        StartFile(earlier);
     }
 
-    private static (FileStream Stream, long Length) StartFile(string full, byte[] earlier)
+    private void Rotate()
     {
-        var temp = SafeFile.TemporaryPathFor(full);
-        FileStream? stream = null;
+        stream!.Dispose();
+        stream = null;
+
+        // A link planted at the rotated name is left alone; the full log is then simply replaced.
+        if (!SafeFile.IsLink(RotatedPath) && File.Exists(FilePath) && !SafeFile.IsLink(FilePath))
+        {
+            File.Move(FilePath, RotatedPath, overwrite: true);
+        }
+
+        StartFile(Array.Empty<byte>());
+    }
+
+    private void StartFile(byte[] earlier)
+    {
+        var temp = SafeFile.TemporaryPathFor(FilePath);
+        FileStream? created = null;
         try
         {
-            stream = SafeFile.CreateNew(temp, FileShare.ReadWrite);
-            stream.Write(earlier);
-            stream.Flush();
+            created = SafeFile.CreateNew(temp, FileShare.ReadWrite);
+            created.Write(earlier);
+            created.Flush();
 
             // The open handle follows the file through the rename; the log's own name is never opened.
-            File.Move(temp, full, overwrite: true);
-            return (stream, earlier.Length);
+            File.Move(temp, FilePath, overwrite: true);
         }
         catch
         {
-            stream?.Dispose();
-            try
-            {
-                File.Delete(temp);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                // The start-up sweep removes it next time.
-            }
-
+            created?.Dispose();
+            TryDelete(temp);
             throw;
+        }
+
+        stream = created;
+        length = earlier.Length;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The start-up sweep removes it next time.
         }
     }
 }

@@ -39,10 +39,14 @@ public sealed class PreferenceStore
     /// <summary>A store that is never written to disk (tests, benchmarks).</summary>
     public static PreferenceStore InMemory(Logger log) => new(null, log);
 
-    /// <summary>Opens the store kept in <paramref name="path"/>, recovering from anything unreadable found there.</summary>
-    public static PreferenceStore Open(string path, Logger log)
+    /// <summary>
+    /// Opens the store kept in <paramref name="path"/>, recovering from anything unreadable found there.
+    /// <paramref name="writeFailureReported"/> says that the host has already told the player that the disk is
+    /// full, so the first failed save adds no line of its own.
+    /// </summary>
+    public static PreferenceStore Open(string path, Logger log, bool writeFailureReported = false)
     {
-        var store = new PreferenceStore(Path.GetFullPath(path), log);
+        var store = new PreferenceStore(Path.GetFullPath(path), log) { writeFailing = writeFailureReported };
         SafeFile.RemoveTemporaryFiles(store.FilePath!);
         store.Load();
         return store;

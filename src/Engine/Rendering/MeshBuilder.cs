@@ -8,9 +8,14 @@ public sealed class MeshBuilder
     private readonly List<float> positions = new();
     private readonly List<float> normals = new();
     private readonly List<float> texCoords = new();
+    private readonly List<byte> colors = new();
     private readonly List<ushort> indices = new();
+    private bool coloured;
     private Vector3 min = new(float.MaxValue);
     private Vector3 max = new(float.MinValue);
+
+    /// <summary>Colour given to the vertices added from now on; white leaves the material's colour as it is.</summary>
+    public Rgba Color { get; set; } = Rgba.White;
 
     /// <summary>Vertices added so far.</summary>
     public int VertexCount => positions.Count / 3;
@@ -44,6 +49,11 @@ public sealed class MeshBuilder
         normals.Add(n.Z);
         texCoords.Add(uv.X);
         texCoords.Add(uv.Y);
+        colors.Add(Color.R);
+        colors.Add(Color.G);
+        colors.Add(Color.B);
+        colors.Add(Color.A);
+        coloured |= Color != Rgba.White;
         return (ushort)index;
     }
 
@@ -63,6 +73,6 @@ public sealed class MeshBuilder
     public MeshData Build(string name)
     {
         var bounds = VertexCount == 0 ? default : new Bounds(min, max);
-        return new MeshData(name, positions.ToArray(), normals.ToArray(), texCoords.ToArray(), indices.ToArray(), bounds);
+        return new MeshData(name, positions.ToArray(), normals.ToArray(), texCoords.ToArray(), coloured ? colors.ToArray() : null, indices.ToArray(), bounds);
     }
 }

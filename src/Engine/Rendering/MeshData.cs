@@ -2,15 +2,16 @@ namespace HandCricket.Engine;
 
 /// <summary>
 /// Indexed triangles made on the CPU (by <see cref="MeshBuilder"/>): positions, normals and texture coordinates, three
-/// floats, three floats and two floats a vertex. Immutable once built, so a host can upload it once and keep it.
+/// floats, three floats and two floats a vertex, and optionally a colour. Immutable once built, so a host can upload it once and keep it.
 /// </summary>
 public sealed class MeshData
 {
     /// <summary>Most vertices one mesh holds, so that 16-bit indices reach them all.</summary>
     public const int MaxVertices = ushort.MaxValue + 1;
 
-    internal MeshData(string name, float[] positions, float[] normals, float[] texCoords, ushort[] indices, Bounds bounds)
+    internal MeshData(string name, float[] positions, float[] normals, float[] texCoords, byte[]? colors, ushort[] indices, Bounds bounds)
     {
+        Colors = colors;
         Name = name;
         Positions = positions;
         Normals = normals;
@@ -30,6 +31,9 @@ public sealed class MeshData
 
     /// <summary>u, v of every vertex; v runs down a picture from its top row.</summary>
     public float[] TexCoords { get; }
+
+    /// <summary>RGBA of every vertex, multiplied with the material's colour; null when all are white.</summary>
+    public byte[]? Colors { get; }
 
     /// <summary>Three vertex indices a triangle, counter-clockwise seen from the front.</summary>
     public ushort[] Indices { get; }

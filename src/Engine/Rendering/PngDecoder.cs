@@ -50,7 +50,23 @@ internal static class PngDecoder
         catch (Exception ex)
 #pragma warning restore CA1031
         {
-            return PngReadResult.Failed($"damaged PNG ({ex.Message})");
+            return PngReadResult.Failed(Readable(ex.Message) is { } why ? $"damaged PNG ({why})" : "damaged PNG");
         }
+    }
+
+    // The decoder's reasons are short words such as "bad huffman code", but some come out blank or as raw bytes,
+    // which must not reach a log file.
+    private static string? Readable(string message)
+    {
+        var text = message.Trim();
+        foreach (var c in text)
+        {
+            if (c is < ' ' or > '~')
+            {
+                return null;
+            }
+        }
+
+        return text.Length == 0 ? null : text;
     }
 }

@@ -22,6 +22,8 @@ public static class PrimitiveGeometry
             PrimitiveShape.Sphere => (Rings(s) + 1) * (s + 1),
             PrimitiveShape.Cylinder => 2 * (s + 1) + 2 * (s + 2),
             PrimitiveShape.Cone => 2 * (s + 1) + (s + 2),
+            PrimitiveShape.Capsule => 2 * (CapRings(s) + 1) * (s + 1),
+            PrimitiveShape.TaperedCylinder => 2 * (s + 1) + 2 * (s + 2),
             _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "no geometry for this shape"),
         };
     }
@@ -51,11 +53,18 @@ public static class PrimitiveGeometry
             case PrimitiveShape.Sphere: Sphere(builder, transform, normals, s); break;
             case PrimitiveShape.Cylinder: Cylinder(builder, transform, normals, s); break;
             case PrimitiveShape.Cone: Cone(builder, transform, normals, s); break;
+            case PrimitiveShape.Capsule: Capsule(builder, transform, normals, s); break;
+            case PrimitiveShape.TaperedCylinder: TaperedCylinder(builder, transform, normals, s); break;
             default: throw new ArgumentOutOfRangeException(nameof(shape), shape, "no geometry for this shape");
         }
     }
 
     private static int Rings(int segments) => Math.Max(2, segments / 2);
+
+    private static int CapRings(int segments) => Math.Max(1, segments / 4);
+
+    /// <summary>Top radius of the tapered cylinder, whose base has radius 0.5.</summary>
+    public const float TaperedTopRadius = 0.3f;
 
     private static void Plane(MeshBuilder b, in Matrix4x4 m, in Matrix4x4 n)
     {
@@ -133,6 +142,56 @@ public static class PrimitiveGeometry
         Cap(b, m, n, segments, -0.5f);
     }
 
+    private static void TaperedCylinder(MeshBuilder b, in Matrix4x4 m, in Matrix4x4 n, int segments)
+    {
+        Wall(b, m, n, segments, bottomRadius: 0.5f, topRadius: TaperedTopRadius);
+        Cap(b, m, n, segments, 0.5f, TaperedTopRadius);
+        Cap(b, m, n, segments, -0.5f);
+    }
+
+    // Rows from the top pole down: the upper end's rings to its rim at y = 0.25, then the lower end's from its
+    // rim at y = -0.25 to the bottom pole; the band between the two rims is the straight side. Each end is half
+    // an ellipsoid of radius 0.5 across and 0.25 high, whose normal is its position scaled by the inverse squares.
+    private static void Capsule(MeshBuilder b, in Matrix4x4 m, in Matrix4x4 n, int segments)
+    {
+        var caps = CapRings(segments);
+        var first = b.VertexCount;
+        var rows = 2 * (caps + 1);
+        for (var r = 0; r < rows; r++)
+        {
+            var upper = r <= caps;
+            var theta = upper ? MathF.PI / 2 * r / caps : MathF.PI / 2 * (1 + (float)(r - caps - 1) / caps);
+            var centreY = upper ? 0.25f : -0.25f;
+            for (var s = 0; s <= segments; s++)
+            {
+                var phi = MathF.Tau * s / segments;
+                var around = new Vector3(MathF.Sin(phi), 0, MathF.Cos(phi));
+                var position = around * (0.5f * MathF.Sin(theta)) + new Vector3(0, centreY + 0.25f * MathF.Cos(theta), 0);
+                var normal = Vector3.Normalize(around * (2 * MathF.Sin(theta)) + new Vector3(0, 4 * MathF.Cos(theta), 0));
+                b.AddVertex(position, normal, new Vector2((float)s / segments, (float)r / (rows - 1)), m, n);
+            }
+        }
+
+        var row = segments + 1;
+        for (var r = 0; r < rows - 1; r++)
+        {
+            for (var s = 0; s < segments; s++)
+            {
+                var a = first + r * row + s;
+                var below = a + row;
+                if (r > 0)
+                {
+                    b.AddTriangle(a, below, a + 1);
+                }
+
+                if (r < rows - 2)
+                {
+                    b.AddTriangle(a + 1, below, below + 1);
+                }
+            }
+        }
+    }
+
     private static void Cone(MeshBuilder b, in Matrix4x4 m, in Matrix4x4 n, int segments)
     {
         Wall(b, m, n, segments, bottomRadius: 0.5f, topRadius: 0);
@@ -165,7 +224,7 @@ public static class PrimitiveGeometry
         }
     }
 
-    private static void Cap(MeshBuilder b, in Matrix4x4 m, in Matrix4x4 n, int segments, float y)
+    private static void Cap(MeshBuilder b, in Matrix4x4 m, in Matrix4x4 n, int segments, float y, float radius = 0.5f)
     {
         var normal = new Vector3(0, MathF.Sign(y), 0);
         var centre = b.AddVertex(new Vector3(0, y, 0), normal, new Vector2(0.5f, 0.5f), m, n);
@@ -174,7 +233,7 @@ public static class PrimitiveGeometry
             var phi = MathF.Tau * s / segments;
             var x = MathF.Sin(phi);
             var z = MathF.Cos(phi);
-            b.AddVertex(new Vector3(x * 0.5f, y, z * 0.5f), normal, new Vector2(0.5f + x * 0.5f, 0.5f - z * 0.5f), m, n);
+            b.AddVertex(new Vector3(x * radius, y, z * radius), normal, new Vector2(0.5f + x * 0.5f, 0.5f - z * 0.5f), m, n);
         }
 
         for (var s = 0; s < segments; s++)

@@ -17,4 +17,10 @@ public enum PrimitiveShape
 
     /// <summary>A 1x1 plane in XZ facing up.</summary>
     Plane,
+
+    /// <summary>A capsule filling the unit box along Y: a cylinder of diameter 1 whose rounded ends each take a quarter of the height.</summary>
+    Capsule,
+
+    /// <summary>A cylinder of height 1 along Y, diameter 1 at its base (y = -0.5) narrowing to 0.6 at its top.</summary>
+    TaperedCylinder,
 }

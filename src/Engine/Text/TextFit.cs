@@ -41,4 +41,8 @@ public static class TextFit
         var floor = MathF.Min(text.MinFontSize, text.FontSize) * scale;
         return MathF.Max(size, floor);
     }
+
+    /// <summary>The size to draw <paramref name="text"/> at in <paramref name="box"/>, measured with <paramref name="font"/>.</summary>
+    public static float Size(Text text, UiRectangle box, float scale, FontMetrics font) =>
+        Size(text, box.Width, box.Height, scale, font.WidestLineEm(text.Content), FontMetrics.LineCount(text.Content));
 }

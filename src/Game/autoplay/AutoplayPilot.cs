@@ -42,11 +42,17 @@ public sealed class AutoplayPilot : Component
         var pilot = o.AddComponent<AutoplayPilot>();
         pilot.matchesWanted = matches;
         pilot.log = new MatchLogWriter(output);
+        AdvertPilot.Create(pilot, pilot.log);
         return pilot;
     }
 
     protected override void Update()
     {
+        if (GetComponent<AdvertPilot>() is { Covering: true })
+        {
+            return;
+        }
+
         var scene = World.Scenes.ActiveSceneName;
         if (settled is { } record && (scene != HandCricketGame.MatchScene || !ReferenceEquals(GameManager.Instance, settledGame)))
         {

@@ -32,6 +32,13 @@ public sealed class MatchLogWriter
         output.WriteLine(line.ToString());
     }
 
+    public void WriteAdvert(int match, string advert, string placement, string outcome)
+    {
+        line.Clear();
+        line.Append(Invariant, $"{{\"match\":{match},\"advert\":\"{advert}\",\"placement\":\"{placement}\",\"outcome\":\"{outcome}\"}}");
+        output.WriteLine(line.ToString());
+    }
+
     private static string Bool(bool value) => value ? "true" : "false";
 
     private static string Name(GameState state) => state switch

@@ -12,6 +12,9 @@ public sealed class GameArt
 {
     private const string AssetKey = "art";
 
+    // Folders of assets/ whose files other parts read their own way: the text renderer loads the font atlases.
+    private static readonly string[] NotPictures = ["fonts/", "audio/"];
+
     private readonly Dictionary<string, Texture> textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly Logger log;
@@ -63,7 +66,7 @@ public sealed class GameArt
     }
 
     /// <summary>
-    /// A texture for every PNG file in the assets folder, for a host that decodes them all before its first frame.
+    /// A texture for every PNG file in the assets folder (but the font atlases), for a host that decodes them all before its first frame.
     /// A folder that cannot be listed is logged; the pictures are then read, or stood in for, one by one as asked.
     /// </summary>
     public IReadOnlyList<Texture> Shipped()
@@ -74,7 +77,12 @@ public sealed class GameArt
             Array.Sort(files, StringComparer.Ordinal);
             foreach (var path in files)
             {
-                Texture(Path.GetRelativePath(FolderInUse, path).Replace('\\', '/'));
+                // The font atlases carry their own mipmaps; the text renderer loads them.
+                var file = Path.GetRelativePath(FolderInUse, path).Replace('\\', '/');
+                if (!file.StartsWith("fonts/", StringComparison.Ordinal))
+                {
+                    Texture(file);
+                }
             }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -11,8 +11,8 @@ namespace HandCricket.Game.Content;
 public static class SoundMix
 {
     public const float Speech = 0.62f;
-    public const float Effects = 0.5f;
-    public const float Crowd = 0.36f;
+    public const float Effects = 0.45f;
+    public const float Crowd = 0.28f;
     public const float Music = 0.8f;
 
     public static void Apply(IAudioOutput output)

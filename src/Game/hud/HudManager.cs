@@ -47,6 +47,10 @@ public sealed class HudManager : Component
     public bool IsPaused;
     public int SliderMove = 1;
 
+    // The frames that mark the two picked slots, one per slot for each side.
+    public GameObject[] UserPickFrames = Array.Empty<GameObject>();
+    public GameObject[] OpponentPickFrames = Array.Empty<GameObject>();
+
     private readonly NeedleInput input;
     private readonly ScoreCountUp countUp;
     private readonly PauseMenu pause;

@@ -9,6 +9,8 @@ namespace HandCricket.Game.Hud;
 /// </summary>
 public sealed class NeedleInput
 {
+    private const float UserNeedleRest = 0.36f;
+
     private readonly HudManager hud;
 
     // The opponent's timer is kept so that a number that arrives first (a press of its button) cancels it;
@@ -23,6 +25,7 @@ public sealed class NeedleInput
 
     public void UnBlockPlayerInput()
     {
+        ClearPicksOnNewBall();
         SetInteractable(hud.PlayerButtons, true);
         var role = Game.PlayerManager.playerTurn;
         if (role == PlayerTurn.OFF)
@@ -54,6 +57,7 @@ public sealed class NeedleInput
 
     public void UnBlockOpponentInput()
     {
+        ClearPicksOnNewBall();
         SetInteractable(hud.OpponentButtons, true);
         if (Game.OpponentManager.playerType == PlayerType.AI)
         {
@@ -187,7 +191,35 @@ public sealed class NeedleInput
 
         Game.PlayerManager.OnPlayerAnimation(hud.PlayerInputValue);
         Game.OpponentManager.OnPlayerAnimation(hud.OpponentInputValue);
+        ShowPicks(hud.PlayerInputValue, hud.OpponentInputValue);
         hud.StartRoutine(DecisionCall());
+    }
+
+    /// <summary>Both picks stay marked, each needle resting on its slot, until the next ball opens.</summary>
+    private void ShowPicks(int user, int opponent)
+    {
+        // The user's needle crosses the digits, so it rests at the slot's right edge where the number stays readable.
+        hud.PlayerSlider.Value = user + UserNeedleRest;
+        hud.OpponentSlider.Value = opponent;
+        SetPicks(hud.UserPickFrames, user);
+        SetPicks(hud.OpponentPickFrames, opponent);
+    }
+
+    private void ClearPicksOnNewBall()
+    {
+        if (hud.PlayerInputValue == 0 && hud.OpponentInputValue == 0)
+        {
+            SetPicks(hud.UserPickFrames, 0);
+            SetPicks(hud.OpponentPickFrames, 0);
+        }
+    }
+
+    private static void SetPicks(GameObject[] frames, int number)
+    {
+        for (var i = 0; i < frames.Length; i++)
+        {
+            frames[i].SetActive(i + 1 == number);
+        }
     }
 
     private IEnumerator<Wait> DecisionCall()

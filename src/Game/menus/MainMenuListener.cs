@@ -1,5 +1,7 @@
 using System.Numerics;
 using HandCricket.Engine;
+using HandCricket.Game.Animation;
+using HandCricket.Game.Ads;
 using HandCricket.Game.Content;
 using HandCricket.Game.Match;
 using HandCricket.Game.Presentation;
@@ -37,6 +39,12 @@ public sealed class MainMenuListener : Component
         {
             // Leaving a paused match by Home keeps game time stopped until here.
             World.Time.TimeScale = 1;
+        }
+
+        if (AdController.instance is { } ads)
+        {
+            AdConstants.currentState = AdConstants.States.OnMainMenu;
+            ads.ChangeState();
         }
     }
 

@@ -12,6 +12,7 @@ public sealed class BoundarySequence : CutSceneSequence
 {
     private const float ContactTime = 0.95f;
     private const float BounceAt = 0.55f;
+    private const float ChaseLag = 0.3f;
 
     // Laid out relative to the batting end's stumps: the bowler's release, the bounce, the bat, the landing.
     public Vector3 Release = new(-0.4f, 2.1f, -16.2f);
@@ -33,11 +34,23 @@ public sealed class BoundarySequence : CutSceneSequence
             Ball?.GetComponent<BallAudioCalls>()?.BallHitBat();
         }
 
-        // Behind the batter until the hit, then a rising shot that follows the ball over the ground.
-        var follow = SequenceCamera.Ease((t - ContactTime) / 1.2f);
-        var eye = Vector3.Lerp(new Vector3(1.7f, 2.0f, 3.65f), new Vector3(3.2f, 4.2f, 4.55f), follow);
-        var look = Vector3.Lerp(new Vector3(0, 1.0f, -5.45f), BallAt(Math.Max(t, ContactTime)), follow);
-        Aim(eye, look);
+        // Up to the strike: over the batter's shoulder, batter low in the frame and the delivery coming at him.
+        // After it: the camera chases the ball a few metres behind it, so the flight over the field to the rope
+        // stays in the middle of the shot.
+        var shoulderEye = new Vector3(2.3f, 2.3f, 4.4f);
+        var shoulderLook = new Vector3(-0.1f, 0.9f, -4.5f);
+        if (t < ContactTime)
+        {
+            Aim(shoulderEye, shoulderLook);
+            return;
+        }
+
+        var chase = SequenceCamera.Ease((t - ContactTime) / 0.7f);
+        var ball = BallAt(t);
+        var behind = BallAt(Math.Max(ContactTime, t - ChaseLag));
+        var heading = Vector3.Normalize((Landing - Contact) with { Y = 0 });
+        var chaseEye = behind - heading * 3.2f + new Vector3(0.9f, 1.3f, 0);
+        Aim(Vector3.Lerp(shoulderEye, chaseEye, chase), Vector3.Lerp(shoulderLook, ball, SequenceCamera.Ease((t - ContactTime) / 0.25f)));
     }
 
     protected override Vector3 BallAt(float t)

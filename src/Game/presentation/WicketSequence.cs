@@ -10,8 +10,9 @@ namespace HandCricket.Game.Presentation;
 /// </summary>
 public sealed class WicketSequence : CutSceneSequence
 {
-    private const float BounceAt = 0.6f;
-    private const float HitTime = 1.15f;
+    // The ball is in the stumps well before the "OUT" banner, which comes a second after the ball is resolved.
+    private const float BounceAt = 0.45f;
+    private const float HitTime = 0.85f;
 
     public Animator? StumpsAnimator;
     // Relative to the stumps: the bowler's release, the bounce, and the point of the stumps the ball hits.
@@ -25,11 +26,13 @@ public sealed class WicketSequence : CutSceneSequence
     // A wicket shown before may have left the stumps lying down; every sequence starts with them standing.
     protected override void Begin() => StumpsAnimator?.SetTrigger("Reset");
 
+    // Square of the wicket and far enough out that batter and stumps stand side by side in the narrow frame,
+    // below the banner's band in the upper part of the screen; a slow push-in while the stumps go over.
     protected override void Follow(float t)
     {
         var push = SequenceCamera.Ease(t / 3.5f);
-        var eye = Vector3.Lerp(new Vector3(4.6f, 1.5f, -3.4f), new Vector3(3.2f, 1.0f, -1.6f), push);
-        Aim(eye, new Vector3(0.1f, 0.7f, -0.9f));
+        var eye = Vector3.Lerp(new Vector3(8.2f, 1.5f, -0.7f), new Vector3(7.0f, 1.4f, -0.6f), push);
+        Aim(eye, new Vector3(0, 1.35f, -0.5f));
     }
 
     protected override Vector3 BallAt(float t)

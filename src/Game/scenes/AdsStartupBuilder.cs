@@ -25,6 +25,9 @@ public static class AdsStartupBuilder
 
     public static void Build(World world)
     {
+        // First of all, so that it reads the keys of a frame before any screen under an advert does.
+        AdPresenterBuilder.Build(world);
+
         var references = world.CreateObject("PluginReferences").AddComponent<PluginReferencesScript>();
         references.AdControllerTemplate = ControllerTemplate;
         references.DispatcherTemplate = DispatcherTemplate;

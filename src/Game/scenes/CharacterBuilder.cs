@@ -6,8 +6,8 @@ using HandCricket.Game.Content;
 namespace HandCricket.Game.Scenes;
 
 /// <summary>
-/// A cricketer made of primitives, about 1.8 units tall: capped head, kit shirt, trim-coloured trousers and
-/// sleeves, white pads, a bat and a ball in the right hand and the role icons floating above. Every moving
+/// A cricketer made of rounded primitives, about 1.8 units tall: capped head with a face, kit shirt, tapered
+/// trim-coloured trousers and sleeves, white pads, a bat and a ball in the right hand and the role icons above. Every moving
 /// part hangs from an empty pivot at its joint, so clips turn joints and never stretch a shape.
 /// </summary>
 public static class CharacterBuilder
@@ -41,12 +41,13 @@ public static class CharacterBuilder
         rig.Body = RigJoint.Of(body);
         (rig.HipR, rig.KneeR) = Leg(world, body, look, right: true);
         (rig.HipL, rig.KneeL) = Leg(world, body, look, right: false);
-        Part(world, "Pelvis", PrimitiveShape.Cube, look.Trim, body, new Vector3(0, 0.9f, 0), new Vector3(0.36f, 0.16f, 0.22f));
+        Part(world, "Pelvis", PrimitiveShape.Capsule, look.Trim, body, new Vector3(0, 0.9f, 0), new Vector3(0.18f, 0.38f, 0.23f), Across);
 
         var spine = Pivot(world, CharacterParts.Spine, body, new Vector3(0, 0.93f, 0));
         rig.Spine = RigJoint.Of(spine);
         Part(world, "Shirt", PrimitiveShape.Cube, look.Kit, spine, new Vector3(0, 0.27f, 0), new Vector3(0.44f, 0.54f, 0.25f));
-        Part(world, "Yoke", PrimitiveShape.Cube, look.Trim, spine, new Vector3(0, 0.545f, 0), new Vector3(0.45f, 0.03f, 0.26f));
+        // A rounded band across the top of the shirt gives the chest its shoulders.
+        Part(world, "Yoke", PrimitiveShape.Capsule, look.Trim, spine, new Vector3(0, 0.53f, 0), new Vector3(0.1f, 0.52f, 0.27f), Across);
         Part(world, "Neck", PrimitiveShape.Cylinder, look.Skin, spine, new Vector3(0, 0.58f, 0), new Vector3(0.11f, 0.08f, 0.11f));
         rig.Head = RigJoint.Of(Head(world, spine, look));
 
@@ -72,19 +73,19 @@ public static class CharacterBuilder
         var side = right ? 1 : -1;
         var suffix = right ? "R" : "L";
         var hip = Pivot(world, right ? CharacterParts.HipR : CharacterParts.HipL, body, new Vector3(side * 0.11f, 0.9f, 0));
-        Part(world, "Thigh" + suffix, PrimitiveShape.Cube, look.Trim, hip, new Vector3(0, -0.22f, 0), new Vector3(0.17f, 0.46f, 0.19f));
+        Part(world, "Thigh" + suffix, PrimitiveShape.TaperedCylinder, look.Trim, hip, new Vector3(0, -0.22f, 0), new Vector3(0.2f, 0.48f, 0.21f), UpsideDown);
 
         var knee = Pivot(world, right ? CharacterParts.KneeR : CharacterParts.KneeL, hip, new Vector3(0, -0.44f, 0));
-        Part(world, "Pad" + suffix, PrimitiveShape.Cube, look.Pads, knee, new Vector3(0, -0.19f, -0.025f), new Vector3(0.19f, 0.4f, 0.17f));
-        Part(world, "PadRoll" + suffix, PrimitiveShape.Cube, look.Pads, knee, new Vector3(0, 0.01f, -0.07f), new Vector3(0.17f, 0.1f, 0.08f));
+        Part(world, "Pad" + suffix, PrimitiveShape.Capsule, look.Pads, knee, new Vector3(0, -0.19f, -0.025f), new Vector3(0.19f, 0.44f, 0.18f));
+        Part(world, "PadRoll" + suffix, PrimitiveShape.Capsule, look.Pads, knee, new Vector3(0, 0.02f, -0.07f), new Vector3(0.1f, 0.19f, 0.09f), Across);
 
         // Two stitched ribs down the front are what make a white block read as a batting pad.
         for (var rib = -1; rib <= 1; rib += 2)
         {
-            Part(world, "PadRib" + suffix, PrimitiveShape.Cube, look.PadLines, knee, new Vector3(rib * 0.045f, -0.2f, -0.112f), new Vector3(0.018f, 0.34f, 0.01f));
+            Part(world, "PadRib" + suffix, PrimitiveShape.Capsule, look.PadLines, knee, new Vector3(rib * 0.045f, -0.2f, -0.112f), new Vector3(0.02f, 0.34f, 0.014f));
         }
 
-        Part(world, "Shoe" + suffix, PrimitiveShape.Cube, look.Dark, knee, new Vector3(0, -0.42f, -0.04f), new Vector3(0.15f, 0.08f, 0.27f));
+        Part(world, "Shoe" + suffix, PrimitiveShape.Capsule, look.Dark, knee, new Vector3(0, -0.415f, -0.05f), new Vector3(0.14f, 0.28f, 0.09f), Lengthwise);
         return (RigJoint.Of(hip), RigJoint.Of(knee));
     }
 
@@ -93,11 +94,17 @@ public static class CharacterBuilder
         var head = Pivot(world, CharacterParts.Head, spine, new Vector3(0, 0.58f, 0));
         Part(world, "Face", PrimitiveShape.Sphere, look.Skin, head, new Vector3(0, 0.12f, 0), new Vector3(0.27f, 0.29f, 0.27f));
         Part(world, "Nose", PrimitiveShape.Sphere, look.Skin, head, new Vector3(0, 0.1f, -0.135f), new Vector3(0.045f, 0.045f, 0.045f));
-        Part(world, "Mouth", PrimitiveShape.Cube, look.Dark, head, new Vector3(0, 0.045f, -0.125f), new Vector3(0.06f, 0.012f, 0.012f));
+        var lips = Shared(world, "mat.cricketer.lips", Rgba.Hex("#8e3b35"), lit: true);
+        var white = Shared(world, "mat.cricketer.eyes", Rgba.Hex("#fbfbf7"), lit: true);
+        Part(world, "Mouth", PrimitiveShape.Capsule, lips, head, new Vector3(0, 0.05f, -0.124f), new Vector3(0.018f, 0.075f, 0.018f), Across);
+
+        // White eyes with dark pupils and brows above them: a face that reads in a close-up of the cut scenes.
         for (var side = -1; side <= 1; side += 2)
         {
             var suffix = side > 0 ? "R" : "L";
-            Part(world, "Eye" + suffix, PrimitiveShape.Sphere, look.Dark, head, new Vector3(side * 0.052f, 0.14f, -0.122f), new Vector3(0.04f, 0.05f, 0.03f));
+            Part(world, "EyeWhite" + suffix, PrimitiveShape.Sphere, white, head, new Vector3(side * 0.052f, 0.14f, -0.116f), new Vector3(0.055f, 0.05f, 0.03f));
+            Part(world, "Eye" + suffix, PrimitiveShape.Sphere, look.Dark, head, new Vector3(side * 0.05f, 0.138f, -0.13f), new Vector3(0.028f, 0.032f, 0.018f));
+            Part(world, "Brow" + suffix, PrimitiveShape.Capsule, look.Dark, head, new Vector3(side * 0.055f, 0.178f, -0.124f), new Vector3(0.014f, 0.06f, 0.014f), Across);
             Part(world, "Ear" + suffix, PrimitiveShape.Sphere, look.Skin, head, new Vector3(side * 0.135f, 0.11f, 0), new Vector3(0.05f, 0.07f, 0.04f));
         }
 
@@ -113,11 +120,11 @@ public static class CharacterBuilder
         var side = right ? 1 : -1;
         var suffix = right ? "R" : "L";
         var shoulder = Pivot(world, right ? CharacterParts.ShoulderR : CharacterParts.ShoulderL, spine, new Vector3(side * 0.28f, 0.48f, 0));
-        Part(world, "Sleeve" + suffix, PrimitiveShape.Cube, look.Trim, shoulder, new Vector3(0, -0.06f, 0), new Vector3(0.14f, 0.17f, 0.15f));
-        Part(world, "UpperArm" + suffix, PrimitiveShape.Cube, look.Skin, shoulder, new Vector3(0, -0.15f, 0), new Vector3(0.1f, 0.25f, 0.1f));
+        Part(world, "Sleeve" + suffix, PrimitiveShape.Capsule, look.Trim, shoulder, new Vector3(0, -0.06f, 0), new Vector3(0.15f, 0.21f, 0.16f));
+        Part(world, "UpperArm" + suffix, PrimitiveShape.Capsule, look.Skin, shoulder, new Vector3(0, -0.16f, 0), new Vector3(0.1f, 0.28f, 0.1f));
 
         var elbow = Pivot(world, right ? CharacterParts.ElbowR : CharacterParts.ElbowL, shoulder, new Vector3(0, -0.28f, 0));
-        Part(world, "Forearm" + suffix, PrimitiveShape.Cube, look.Skin, elbow, new Vector3(0, -0.12f, 0), new Vector3(0.09f, 0.25f, 0.09f));
+        Part(world, "Forearm" + suffix, PrimitiveShape.TaperedCylinder, look.Skin, elbow, new Vector3(0, -0.13f, 0), new Vector3(0.1f, 0.26f, 0.1f), UpsideDown);
 
         var hand = Pivot(world, right ? CharacterParts.HandR : CharacterParts.HandL, elbow, new Vector3(0, -0.27f, 0));
         Part(world, "Fist" + suffix, PrimitiveShape.Sphere, look.Skin, hand, Vector3.Zero, new Vector3(0.11f, 0.12f, 0.11f));
@@ -144,11 +151,12 @@ public static class CharacterBuilder
     /// <summary>The role icons: bright unlit shapes above the head that read at the far end of the pitch.</summary>
     private static (GameObject Canvas, GameObject BatIcon, GameObject BallIcon) Icons(World world, GameObject root)
     {
-        var canvas = Pivot(world, CharacterParts.Canvas, root, new Vector3(0, 2.2f, 0));
+        // Straight above the cap, close enough to belong to the figure from either end of the pitch.
+        var canvas = Pivot(world, CharacterParts.Canvas, root, new Vector3(0, 2.12f, 0));
 
         var batIcon = Pivot(world, CharacterParts.BatIcon, canvas, Vector3.Zero);
         var art = Pivot(world, "BatIconArt", batIcon, Vector3.Zero);
-        art.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.5f);
+        art.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.2f);
         Part(world, "BatIconBlade", PrimitiveShape.Cube, Shared(world, "mat.icon.bat", Rgba.Hex("#ffcf3a"), lit: false), art, new Vector3(0, -0.08f, 0), new Vector3(0.15f, 0.32f, 0.06f));
         Part(world, "BatIconHandle", PrimitiveShape.Cube, Shared(world, "mat.icon.grip", Rgba.Hex("#ff4d4d"), lit: false), art, new Vector3(0, 0.15f, 0), new Vector3(0.05f, 0.15f, 0.05f));
 
@@ -173,11 +181,20 @@ public static class CharacterBuilder
         return o;
     }
 
-    private static GameObject Part(World world, string name, PrimitiveShape shape, Material material, GameObject parent, Vector3 at, Vector3 size)
+    // Turns for shapes made along Y: lying across the body (X), along the foot (Z), or wide end up.
+    private static readonly Quaternion Across = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+    private static readonly Quaternion Lengthwise = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+    private static readonly Quaternion UpsideDown = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+
+    private static GameObject Part(World world, string name, PrimitiveShape shape, Material material, GameObject parent, Vector3 at, Vector3 size) =>
+        Part(world, name, shape, material, parent, at, size, Quaternion.Identity);
+
+    private static GameObject Part(World world, string name, PrimitiveShape shape, Material material, GameObject parent, Vector3 at, Vector3 size, Quaternion turn)
     {
         var o = MatchSceneBuilder.Primitive(world, name, shape, material, parent);
         o.Transform.LocalPosition = at;
         o.Transform.LocalScale = size;
+        o.Transform.LocalRotation = turn;
         return o;
     }
 

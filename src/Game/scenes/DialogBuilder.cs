@@ -8,17 +8,17 @@ namespace HandCricket.Game.Scenes;
 /// <summary>The small overlays: how to play, the rating prompt and not enough gems.</summary>
 public static class DialogBuilder
 {
-    public static readonly Template Hint = new("HintMenu", BuildHint);
-    public static readonly Template PreRateUs = new("PreRateUsMenu", BuildPreRateUs);
-    public static readonly Template InsufficentGems = new("InsufficentGemsMenu", BuildInsufficentGems);
+    public static readonly Template Hint = MenuLook.Template("HintMenu", BuildHint);
+    public static readonly Template PreRateUs = MenuLook.Template("PreRateUsMenu", BuildPreRateUs);
+    public static readonly Template InsufficentGems = MenuLook.Template("InsufficentGemsMenu", BuildInsufficentGems);
 
     private static readonly string[] Steps =
     {
-        "A needle sweeps over six numbers. Tap, or press Space, to stop it on yours.",
-        "The computer picks a number too. The same number and the batter is out.",
-        "Otherwise the batter scores the number he picked. 4s and 6s are boundaries!",
-        "Each side bats one short innings. The side batting second chases the target.",
-        "Special cards bend one ball: Free Hit, x2 Score and Dot Ball.",
+        "A needle sweeps over six numbers. \nTap, or press Space, to stop it on yours.",
+        "The computer picks a number too.\nThe same number and the batter is out.",
+        "Otherwise the batter scores his number.\n4s and 6s are boundaries!",
+        "Each side bats one short innings;\nthe second side chases the target.",
+        "Special cards bend one ball:\nFree Hit, x2 Score and Dot Ball.",
     };
 
     private static GameObject BuildHint(World world)
@@ -46,7 +46,7 @@ public static class DialogBuilder
         var (canvas, card) = MenuLook.Overlay(world, "PreRateUsMenu", new Vector2(880, 760));
         var rate = canvas.AddComponent<PreRateUs>();
         MenuLook.Title(card, "Title", "ENJOYING IT?", UiFactory.Top, new Vector2(0, 120), 800, 100);
-        MenuLook.Caption(card, "Words", "If Hand Cricket makes you smile, would you rate it?", UiFactory.Top, new Vector2(0, 310), new Vector2(760, 170), 48);
+        MenuLook.Caption(card, "Words", "If Hand Cricket makes you smile,\nwould you rate it?", UiFactory.Top, new Vector2(0, 310), new Vector2(760, 170), 48);
         var yes = MenuLook.Button(card, "YesButton", "RATE", UiFactory.Bottom, new Vector2(-200, -130), new Vector2(340, 150), Palette.Orange, rate.YesButtonClicked);
         yes.IsDefault = true;
         var no = MenuLook.Button(card, "NoButton", "LATER", UiFactory.Bottom, new Vector2(200, -130), new Vector2(340, 150), MenuLook.Grey, rate.NoButtonClicked);
@@ -60,7 +60,7 @@ public static class DialogBuilder
         var panel = canvas.AddComponent<InsufficentGemsPanel>();
         MenuLook.Gem(card, "Gem", UiFactory.Top, new Vector2(0, 120), 110);
         MenuLook.Title(card, "Title", "NOT ENOUGH GEMS", UiFactory.Top, new Vector2(0, 270), 800, 80);
-        MenuLook.Caption(card, "Words", "Win or draw matches to earn more gems.", UiFactory.Top, new Vector2(0, 400), new Vector2(760, 130), 46);
+        MenuLook.Caption(card, "Words", "Win or draw matches\nto earn more gems.", UiFactory.Top, new Vector2(0, 400), new Vector2(760, 130), 46);
         var ok = MenuLook.Button(card, "OkButton", "OK", UiFactory.Bottom, new Vector2(0, -110), new Vector2(380, 150), Palette.Orange, panel.OkButtonPressed);
         ok.IsDefault = true;
         ok.IsCancel = true;

@@ -7,7 +7,7 @@ namespace HandCricket.Game.Scenes;
 /// <summary>The gem animation of a screen: a layer over it, and the icon template the layer flies.</summary>
 public static class GemIconBuilder
 {
-    public static readonly Template Icon = new("GemIcon", BuildIcon);
+    public static readonly Template Icon = MenuLook.Template("GemIcon", BuildIcon);
 
     /// <summary>A full-screen layer, drawn over the screen's other elements, that carries the animation.</summary>
     public static RoyalCollectingController Layer(GameObject canvas)

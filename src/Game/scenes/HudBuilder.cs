@@ -26,7 +26,7 @@ public static class HudBuilder
 
         // The result line has a canvas of its own: it shows "START MATCH" while the HUD canvas is still hidden.
         var banner = UiFactory.Canvas(world, "ResultCanvas", sortOrder: 5);
-        var result = UiFactory.Label(banner, "ResultText", string.Empty, 150, UiFactory.TopLeft, new Vector2(10, 560), new Vector2(1060, 240), Palette.Gold);
+        var result = UiFactory.Label(banner, "ResultText", string.Empty, 190, UiFactory.TopLeft, new Vector2(10, 560), new Vector2(1060, 240), Palette.Gold);
         result.ShadowColor = new Rgba(0, 0, 0, 200);
         result.Font = FontFace.Display;
         result.Padding = new Vector2(40, 20);
@@ -68,7 +68,8 @@ public static class HudBuilder
     private static GameObject ScorePopUp(GameObject canvas)
     {
         var start = UiFactory.Group(canvas, "ScoreSpawnerStart", UiFactory.TopLeft, new Vector2(490, 960), new Vector2(100, 100));
-        var end = UiFactory.Group(canvas, "ScoreSpawnerEnd", UiFactory.TopLeft, new Vector2(119, 81), new Vector2(100, 100));
+        // The glide ends on the score box's top corner, beside its digits rather than over them.
+        var end = UiFactory.Group(canvas, "ScoreSpawnerEnd", UiFactory.TopLeft, new Vector2(262, 10), new Vector2(100, 100));
         var ball = UiFactory.Panel(canvas, "ScoreSpawner", UiFactory.TopLeft, new Vector2(490, 960), new Vector2(110, 110), Rgba.White);
         ball.Sprite = IconFactory.Ball(canvas.World);
         ball.RaycastTarget = false;
@@ -91,7 +92,8 @@ public static class HudBuilder
 
     private static (GameObject Box, Text Value) StatBox(GameObject parent, string name, string title, Vector2 position, string value)
     {
-        var box = UiFactory.Panel(parent, name, UiFactory.TopLeft, position, new Vector2(290, 190), Palette.PanelDark, 0.3f);
+        // Opaque, so the floodlights behind never show through the numbers.
+        var box = UiFactory.Panel(parent, name, UiFactory.TopLeft, position, new Vector2(290, 190), new Rgba(Palette.PanelDark.R, Palette.PanelDark.G, Palette.PanelDark.B, 255), 0.3f);
         box.OutlineWidth = 4;
         box.OutlineColor = new Rgba(255, 201, 60, 160);
         box.RaycastTarget = false;
@@ -131,16 +133,25 @@ public static class HudBuilder
         hud.OpponentSlider = NeedleBuilder.Needle(b, "OpponentSlider", new Vector2(140, 24), new Vector2(860, 70), Palette.Red, small: true);
 
         var numbers = new Text[6];
+        var userPicks = new GameObject[6];
+        var opponentPicks = new GameObject[6];
         for (var i = 0; i < 6; i++)
         {
-            var slot = UiFactory.Panel(b, "Slot" + (i + 1), UiFactory.TopLeft, new Vector2(140 + i * 143.33f + 4, 110), new Vector2(135, 150), SlotColours[i], 0.25f);
+            var at = new Vector2(140 + i * 143.33f + 4, 110);
+
+            // The picked slots are framed while the ball is resolved: red outside for the computer, gold inside for the user.
+            opponentPicks[i] = PickFrame(b, "OpponentPick" + (i + 1), at - new Vector2(8, 8), new Vector2(151, 166), Palette.Red, 9);
+            var slot = UiFactory.Panel(b, "Slot" + (i + 1), UiFactory.TopLeft, at, new Vector2(135, 150), SlotColours[i], 0.25f);
             slot.RaycastTarget = false;
+            userPicks[i] = PickFrame(slot.GameObject, "UserPick" + (i + 1), Vector2.Zero, new Vector2(135, 150), Palette.Gold, 9);
             numbers[i] = UiFactory.Label(slot.GameObject, "SlotNumber" + (i + 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 96, UiFactory.Middle, Vector2.Zero, new Vector2(135, 150));
             numbers[i].Font = FontFace.Display;
             numbers[i].Padding = new Vector2(12, 8);
         }
 
         hud.SliderNumbers = numbers;
+        hud.UserPickFrames = userPicks;
+        hud.OpponentPickFrames = opponentPicks;
         UiFactory.Label(b, "PlayerNeedleTitle", "YOU", 40, UiFactory.TopLeft, new Vector2(20, 150), new Vector2(110, 60), Palette.Green);
         hud.PlayerSlider = NeedleBuilder.Needle(b, "PlayerSlider", new Vector2(140, 96), new Vector2(860, 178), Palette.Gold, small: false);
         hud.LoadingSlider = NeedleBuilder.TimerBar(b, "LoadingSlider", new Vector2(140, 300), new Vector2(860, 34));
@@ -160,6 +171,16 @@ public static class HudBuilder
         stop.Interactable = false;
         stop.GameObject.SetActive(opponentHasNeedle);
         hud.OpponentButtons = new[] { stop.GameObject };
+    }
+
+    private static GameObject PickFrame(GameObject parent, string name, Vector2 at, Vector2 size, Rgba colour, float width)
+    {
+        var frame = UiFactory.Panel(parent, name, UiFactory.TopLeft, at, size, Rgba.Clear, 0.28f);
+        frame.OutlineWidth = width;
+        frame.OutlineColor = colour;
+        frame.RaycastTarget = false;
+        frame.GameObject.SetActive(false);
+        return frame.GameObject;
     }
 
     private static void BuildPause(HudManager hud, GameObject canvas)

@@ -8,7 +8,7 @@ namespace HandCricket.Game.Scenes;
 /// <summary>The loading screen: above everything while the match loads beneath it.</summary>
 public static class LoadingMenuBuilder
 {
-    public static readonly Template Template = new("LoadingMenu", Build);
+    public static readonly Template Template = MenuLook.Template("LoadingMenu", Build);
 
     private static GameObject Build(World world)
     {
@@ -18,7 +18,7 @@ public static class LoadingMenuBuilder
         MenuLook.Title(canvas, "Title", "HAND CRICKET", UiFactory.Top, new Vector2(0, 560), 1000, 130);
         MenuLook.Caption(canvas, "Heading", "LOADING THE STADIUM", UiFactory.Middle, new Vector2(0, -40), new Vector2(1000, 90), 60, Palette.Gold);
         loading.ProgressBar = MenuLook.Bar(canvas, "ProgressBar", UiFactory.Middle, new Vector2(0, 70), new Vector2(760, 44), Palette.Gold);
-        MenuLook.Caption(canvas, "Tip", "Stop the needle on your number. Same number as the bowler and you are out!", UiFactory.Middle, new Vector2(0, 230), new Vector2(900, 160), 44);
+        MenuLook.Caption(canvas, "Tip", "Stop the needle on your number.\nSame number as the bowler and you are out!", UiFactory.Middle, new Vector2(0, 230), new Vector2(900, 160), 44);
         return canvas;
     }
 }

@@ -22,16 +22,37 @@ public static class MenuLook
     public static readonly Rgba Grass = Rgba.Hex("#4f9d3a");
     public static readonly Rgba Pitch = Rgba.Hex("#d8c28a");
 
+    /// <summary>
+    /// A menu template. Menu layouts give the centre of every element, measured from its anchor: after the build,
+    /// every fixed-size element's pivot moves to its centre.
+    /// </summary>
+    public static Template Template(string name, Func<World, GameObject> build) => new(name, world => CentrePivots(build(world)));
+
+    private static GameObject CentrePivots(GameObject root)
+    {
+        if (root.GetComponent<UiRect>() is { } rect && rect.AnchorMin == rect.AnchorMax)
+        {
+            rect.Pivot = new Vector2(0.5f, 0.5f);
+        }
+
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            CentrePivots(root.GetChild(i));
+        }
+
+        return root;
+    }
+
     /// <summary>A full-screen menu: its own canvas over a deep navy backdrop with the ground's green at the foot.</summary>
     public static GameObject Screen(World world, string name)
     {
         var canvas = UiFactory.Canvas(world, name, ScreenOrder);
         UiFactory.Cover(canvas, "Backdrop", Palette.Navy);
-        var glow = UiFactory.Panel(canvas, "Glow", UiFactory.Top, new Vector2(0, 200), new Vector2(1500, 900), new Rgba(63, 143, 220, 60), 1f);
+        var glow = UiFactory.Panel(canvas, "Glow", UiFactory.Top, new Vector2(0, 380), new Vector2(1700, 1100), new Rgba(63, 143, 220, 60), 1f);
         glow.RaycastTarget = false;
-        var ground = UiFactory.Panel(canvas, "Ground", UiFactory.Bottom, new Vector2(0, 260), new Vector2(1700, 700), Grass, 1f);
+        var ground = UiFactory.Panel(canvas, "Ground", UiFactory.Bottom, new Vector2(0, 0), new Vector2(1900, 520), Grass, 1f);
         ground.RaycastTarget = false;
-        var pitch = UiFactory.Panel(canvas, "Pitch", UiFactory.Bottom, new Vector2(0, 40), new Vector2(220, 420), Pitch.WithAlpha(200), 0.2f);
+        var pitch = UiFactory.Panel(canvas, "Pitch", UiFactory.Bottom, new Vector2(0, -40), new Vector2(200, 300), Pitch.WithAlpha(200), 0.2f);
         pitch.RaycastTarget = false;
         return canvas;
     }
@@ -66,10 +87,7 @@ public static class MenuLook
 
     public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Rgba colour, Action onClick)
     {
-        var button = UiFactory.Button(parent, name, caption, anchor, position, size, colour, onClick);
-        var label = button.GameObject.GetChild(0).GetComponent<Text>()!;
-        label.FontSize = MathF.Min(size.Y * 0.42f, size.X / MathF.Max(4, caption.Length) * 1.5f);
-        return button;
+        return UiFactory.Button(parent, name, caption, anchor, position, size, colour, onClick);
     }
 
     /// <summary>A horizontal bar that fills from the left.</summary>
@@ -90,16 +108,16 @@ public static class MenuLook
         return slider;
     }
 
-    /// <summary>A gem: a small rotated-looking diamond of two panels.</summary>
-    public static GameObject Gem(GameObject parent, string name, Vector2 anchor, Vector2 position, float size)
+    /// <summary>A gem picture.</summary>
+    public static GameObject Gem(GameObject parent, string name, Vector2 anchor, Vector2 position, float size) => Picture(parent, name, MenuArt.Gem(parent.World), anchor, position, new Vector2(size, size)).GameObject;
+
+    /// <summary>A picture that lets the pointer through.</summary>
+    public static Image Picture(GameObject parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var gem = UiFactory.Panel(parent, name, anchor, position, new Vector2(size, size), GemBlue, 0.35f);
-        gem.OutlineWidth = 4;
-        gem.OutlineColor = Rgba.White;
-        gem.RaycastTarget = false;
-        var shine = UiFactory.Panel(gem.GameObject, name + "Shine", UiFactory.TopLeft, new Vector2(size * 0.32f, size * 0.3f), new Vector2(size * 0.28f, size * 0.2f), new Rgba(255, 255, 255, 190), 1f);
-        shine.RaycastTarget = false;
-        return gem.GameObject;
+        var image = UiFactory.Panel(parent, name, anchor, position, size, Rgba.White);
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        return image;
     }
 
     /// <summary>An element that does not catch the pointer.</summary>

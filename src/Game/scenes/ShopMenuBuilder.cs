@@ -8,7 +8,7 @@ namespace HandCricket.Game.Scenes;
 /// <summary>The shop: three special cards for gems, the gem header and Back.</summary>
 public static class ShopMenuBuilder
 {
-    public static readonly Template Template = new("ShopMenu", Build);
+    public static readonly Template Template = MenuLook.Template("ShopMenu", Build);
 
     private static GameObject Build(World world)
     {
@@ -17,9 +17,9 @@ public static class ShopMenuBuilder
         shop.Header = HeaderBuilder.Build(canvas);
         MenuLook.Title(canvas, "Title", "SHOP", UiFactory.Top, new Vector2(0, 260));
         MenuLook.Caption(canvas, "Subtitle", "Special cards bend the rules of one ball", UiFactory.Top, new Vector2(0, 370), new Vector2(960, 70), 46);
-        shop.Deal_1_Card_1 = Offer(canvas, "Deal_1_Card_1", "FREE HIT", "A wicket ball does not count", 50, Rgba.Hex("#2fbf71"), 560, shop.SpecialCard_FreeHit_ButtonClicked);
-        shop.Deal_1_Card_2 = Offer(canvas, "Deal_1_Card_2", "x2 SCORE", "Your next runs count double", 100, Palette.Orange, 900, shop.SpecialCard_2XScore_ButtonClicked);
-        shop.Deal_1_Card_3 = Offer(canvas, "Deal_1_Card_3", "DOT BALL", "The batter scores nothing", 150, MenuLook.Blue, 1240, shop.SpecialCard_FreezBat_ButtonClicked);
+        shop.Deal_1_Card_1 = Offer(canvas, "Deal_1_Card_1", "FREE HIT", "A wicket ball\ndoes not count", 50, Rgba.Hex("#2fbf71"), 560, shop.SpecialCard_FreeHit_ButtonClicked);
+        shop.Deal_1_Card_2 = Offer(canvas, "Deal_1_Card_2", "x2 SCORE", "Your next runs\ncount double", 100, Palette.Orange, 900, shop.SpecialCard_2XScore_ButtonClicked);
+        shop.Deal_1_Card_3 = Offer(canvas, "Deal_1_Card_3", "DOT BALL", "The batter\nscores nothing", 150, MenuLook.Blue, 1240, shop.SpecialCard_FreezBat_ButtonClicked);
         shop.ADText = new[]
         {
             MenuLook.Caption(canvas, "Tip", "Win matches to earn gems", UiFactory.Top, new Vector2(0, 1480), new Vector2(960, 70), 44, Palette.Gold).GameObject,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HandCricket.Engine;
+using HandCricket.Game.Content;
 
 namespace HandCricket.Game.Scenes;
 
@@ -49,7 +50,8 @@ public static class StadiumBuilder
     public static IReadOnlyList<BatchedMesh> StaticMeshes(World world) =>
         world.Assets.Get<IReadOnlyList<BatchedMesh>>("mesh.stadium", () =>
         {
-            var batch = new MeshBatch();
+            // Plain-coloured parts share one mesh whose vertices carry their colours.
+            var batch = new MeshBatch(StadiumMaterials.Solid(world, "solid", Rgba.White));
             StadiumSurroundings.BuildSky(world, batch);
             StadiumGround.Build(world, batch);
             StadiumStands.Build(world, batch);

@@ -17,8 +17,7 @@ internal static class StadiumGround
     /// <summary>The static ground: land, outfield, pitch, rope, boards and sight screens.</summary>
     public static void Build(World world, MeshBatch batch)
     {
-        StadiumBuilder.Part(batch, PrimitiveShape.Plane, StadiumMaterials.Solid(world, "land", StadiumPalette.Apron),
-            StadiumBuilder.Centre with { Y = -0.03f }, new Vector3(240, 1, 240), Quaternion.Identity);
+        Land(world, batch);
         StadiumBuilder.Part(batch, PrimitiveShape.Plane, StadiumMaterials.Painted(world, "grass", StadiumTextures.Grass(world)),
             StadiumBuilder.Centre, new Vector3(StadiumTextures.GrassSize, 1, StadiumTextures.GrassSize), Quaternion.Identity);
         StadiumBuilder.Part(batch, PrimitiveShape.Plane, StadiumMaterials.Painted(world, "pitch", StadiumTextures.Pitch(world)),
@@ -35,6 +34,22 @@ internal static class StadiumGround
     {
         StumpsBuilder.Build(world, root, "StumpsFar", new Vector3(0, 0, StadiumBuilder.FarStumpsZ));
         return StumpsBuilder.Build(world, root, "StumpsNear", new Vector3(0, 0, StadiumBuilder.NearStumpsZ)).Root;
+    }
+
+    // A frame of land round the outfield square rather than one sheet under it, so no pixel is filled twice.
+    private static void Land(World world, MeshBatch batch)
+    {
+        const float Size = 240f;
+        const float Inner = StadiumTextures.GrassSize;
+        var land = StadiumMaterials.Solid(world, "land", StadiumPalette.Apron);
+        var centre = StadiumBuilder.Centre with { Y = -0.03f };
+        var band = (Size - Inner) / 2;
+        var offset = (Inner + band) / 2;
+        for (var side = -1; side <= 1; side += 2)
+        {
+            StadiumBuilder.Part(batch, PrimitiveShape.Plane, land, centre + new Vector3(0, 0, side * offset), new Vector3(Size, 1, band), Quaternion.Identity);
+            StadiumBuilder.Part(batch, PrimitiveShape.Plane, land, centre + new Vector3(side * offset, 0, 0), new Vector3(band, 1, Inner), Quaternion.Identity);
+        }
     }
 
     private static void Rope(World world, MeshBatch batch)

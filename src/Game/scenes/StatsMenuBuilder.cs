@@ -8,7 +8,7 @@ namespace HandCricket.Game.Scenes;
 /// <summary>The statistics screen.</summary>
 public static class StatsMenuBuilder
 {
-    public static readonly Template Template = new("StatsMenu", Build);
+    public static readonly Template Template = MenuLook.Template("StatsMenu", Build);
 
     private static GameObject Build(World world)
     {

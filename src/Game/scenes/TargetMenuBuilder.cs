@@ -8,7 +8,7 @@ namespace HandCricket.Game.Scenes;
 /// <summary>The target screen between the innings, over the match.</summary>
 public static class TargetMenuBuilder
 {
-    public static readonly Template Template = new("TargetMenu", Build);
+    public static readonly Template Template = MenuLook.Template("TargetMenu", Build);
 
     private static GameObject Build(World world)
     {

@@ -80,7 +80,7 @@ public sealed class AdPlacementTests
         Assert.Equal(["CP_STATIC"], ads.Reported);
         Assert.True(promo.cpWidget!.ActiveSelf);
         Assert.Equal("Gully Bowler", promo.gameName!.Content);
-        Assert.Equal(2, ads.Lines("---------Request Static Ad---------"));
+        Assert.Equal(3, ads.Lines("---------Request Static Ad---------"));
         Assert.NotSame(held, ads.Adapter.interstitialStatic);
     }
 
@@ -95,6 +95,7 @@ public sealed class AdPlacementTests
         ads.Step(2);
         Assert.False(ads.Adapter.bannerView!.IsVisible);
 
+        ads.Reported.Clear();
         ads.Controller.ShowBannerAd();
         Assert.True(ads.Adapter.bannerView.IsVisible);
         Assert.Equal(["ADMOB_BANNER"], ads.Reported);

@@ -34,12 +34,14 @@ public sealed class AdStartupTests
     }
 
     [Fact]
-    public void OnlineWithReadyAdaptersTheAdvertsAreLoadedAndTheControllerCreated()
+    public void OnlineWithReadyAdaptersTheAdvertsAreLoadedAndTheMainMenuOpensOnAnInterstitial()
     {
         using var ads = new AdsHarness();
         ads.RunUntilMenus();
-        ads.RunUntilLoaded();
+        ads.Step();
 
+        Assert.Equal(["ADMOB_STATIC"], ads.Reported);
+        Assert.NotNull(ads.FullScreen);
         Assert.Equal(1, ads.Lines("------Internet Available------"));
         Assert.Equal(1, ads.Lines("Adapter: HouseAds.Banners is initialized."));
         Assert.Equal(1, ads.Lines("------Admob Initialized Successful------"));
@@ -62,7 +64,7 @@ public sealed class AdStartupTests
         }
 
         Assert.Equal(0, ads.Lines("------Admob Initialized Successful------"));
-        Assert.All(Requests, line => Assert.Equal(0, ads.Lines(line)));
+        AssertOnlyTheMainMenusFallbackRequested(ads);
         Assert.NotNull(AdController.instance);
     }
 
@@ -76,7 +78,7 @@ public sealed class AdStartupTests
 
         ads.RunUntilMenus();
         Assert.Contains(ads.Match.Log.Lines, line => line.Level == LogLevel.Warning && line.Message.Contains("did not report", StringComparison.Ordinal));
-        Assert.All(Requests, line => Assert.Equal(0, ads.Lines(line)));
+        AssertOnlyTheMainMenusFallbackRequested(ads);
     }
 
     [Fact]
@@ -88,7 +90,7 @@ public sealed class AdStartupTests
         MediationInitialization.Instance!.shouldInitializeMediation = false;
         answer.SetResult(true);
         ads.RunUntilMenus();
-        ads.RunUntilLoaded();
+        ads.Step();
 
         Assert.Equal(0, ads.Lines("Adapter: HouseAds.Banners is initialized."));
         Assert.Equal(1, ads.Lines("------Admob Initialized Successful------"));
@@ -122,5 +124,14 @@ public sealed class AdStartupTests
 
         Assert.Equal(2, ads.Match.Log.Lines.Count(line => line.Level == LogLevel.Error));
         Assert.Equal(HandCricketGame.MenusScene, ads.Match.World.Scenes.ActiveSceneName);
+    }
+
+    // Nothing was loaded at start-up; the main menu found no interstitial and, being online, asked for one.
+    private static void AssertOnlyTheMainMenusFallbackRequested(AdsHarness ads)
+    {
+        ads.Step(2);
+        Assert.Equal(1, ads.Lines("---------Request Static Ad---------"));
+        Assert.Equal(0, ads.Lines("---------Request Video Ad---------"));
+        Assert.Equal(0, ads.Lines("---------Request Rewarded Ad---------"));
     }
 }

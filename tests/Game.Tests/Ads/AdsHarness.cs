@@ -64,10 +64,18 @@ internal sealed class AdsHarness : IDisposable
     public void RunUntilMenus() => Match.Host.RunUntil(
         () => Match.World.Scenes.ActiveSceneName == HandCricketGame.MenusScene, MatchHarness.Frames(8), "the start-up moves on to the menus");
 
-    /// <summary>Waits until every advert the start-up asked for has loaded.</summary>
-    public void RunUntilLoaded() => Match.Host.RunUntil(
-        () => Adapter.interstitialStatic?.IsLoaded() == true && Adapter.interstitialVideo?.IsLoaded() == true && Adapter.isAdmobRewardedAdLoaded,
-        MatchHarness.Frames(3), "the start-up's adverts load");
+    /// <summary>
+    /// Closes the interstitial the main menu opened with, once it may be closed, and waits until every kind of
+    /// advert is loaded again.
+    /// </summary>
+    public void RunUntilLoaded()
+    {
+        Match.Host.RunUntil(() => FullScreen is null || FullScreen.CanClose, MatchHarness.Frames(2), "the main menu's advert may be closed");
+        FullScreen?.Close();
+        Match.Host.RunUntil(
+            () => Adapter.interstitialStatic?.IsLoaded() == true && Adapter.interstitialVideo?.IsLoaded() == true && Adapter.isAdmobRewardedAdLoaded,
+            MatchHarness.Frames(3), "every kind of advert is loaded");
+    }
 
     public int Lines(string message) => Match.Log.Lines.Count(line => line.Message == message);
 

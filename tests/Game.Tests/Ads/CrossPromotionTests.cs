@@ -65,6 +65,18 @@ public sealed class CrossPromotionTests
         Assert.Equal(expected is null ? [] : [new Uri(expected)], opener.Opened);
     }
 
+    [Fact]
+    public void EveryShippedGameHasItsPictureAndIcon()
+    {
+        var catalogue = HandCricket.Ads.HouseAdCatalogue.Load(Path.Combine(AppContext.BaseDirectory, "assets", "ads", "house-ads.json"), _ => { });
+        Assert.NotEmpty(catalogue.Adverts);
+        Assert.All(catalogue.Adverts, advert =>
+        {
+            Assert.True(File.Exists(Path.Combine(Content.GameArt.Folder, advert.Picture)), advert.Picture);
+            Assert.True(File.Exists(Path.Combine(Content.GameArt.Folder, advert.Icon)), advert.Icon);
+        });
+    }
+
     private sealed class FakeApplications(string[] installed) : IInstalledApplications
     {
         public bool IsInstalled(string packageName) => installed.Any(name => "com.studio." + name == packageName);

@@ -95,8 +95,8 @@ public sealed class RewardedVideoFlowTests
     {
         var ads = new AdsHarness(settings: settings);
         ads.RunUntilMenus();
-        ads.Match.Host.RunUntil(() => ads.Adapter.rewardBasedVideo is not null && ads.Adapter.interstitialStatic is not null,
-            MatchHarness.Frames(2), "the start-up's requests go out");
+        ads.Match.Host.RunUntil(() => ads.FullScreen is null || ads.FullScreen.CanClose, MatchHarness.Frames(2), "the main menu's advert may be closed");
+        ads.FullScreen?.Close();
         ads.Seconds(0.5);
         ads.Reported.Clear();
         return ads;

@@ -67,17 +67,33 @@ internal static class StadiumSignPainter
         return t;
     }
 
-    /// <summary>The sight screen's face: white panels with faint seams, so that it reads as a screen and not a hole.</summary>
+    /// <summary>
+    /// The sight screen's face: white panels in a dark frame under a navy header with the game's name and a red
+    /// skirt, so the big board behind the bowler reads as a made thing and not a blank slab, while its middle stays
+    /// plain white for the ball to show against.
+    /// </summary>
     public static Texture SightScreen()
     {
-        var t = new Texture("stadium.sightscreen", 96, 36);
+        var t = new Texture("stadium.sightscreen", 192, 72);
+        var frame = Rgba.Hex("#1b2536");
+        var header = Rgba.Hex("#14284b");
         StadiumPaint.Fill(t, GroundColours.SightScreen);
-        for (var x = 0; x < t.Width; x += 12)
+        for (var x = 8; x < t.Width - 4; x += 23)
         {
-            StadiumPaint.Rect(t, x, 0, 1, t.Height, Rgba.Hex("#d9dee4"));
+            StadiumPaint.Rect(t, x, 20, 1, t.Height - 28, Rgba.Hex("#d9dee4"));
         }
 
-        StadiumPaint.Rect(t, 0, t.Height - 3, t.Width, 3, Rgba.Hex("#c9ced6"));
+        StadiumPaint.Rect(t, 0, 0, t.Width, 19, header);
+        StadiumPaint.Rect(t, 0, 19, t.Width, 1, Rgba.Hex("#ffc93c"));
+        StadiumLetters.DrawCentred(t, "HAND CRICKET", t.Width / 2, 10, 2, 2, Rgba.Hex("#ffc93c"), StadiumPaint.Scale(header, 0.5f));
+        StadiumPaint.Rect(t, 0, t.Height - 7, t.Width, 7, Rgba.Hex("#c8102e"));
+        StadiumPaint.Rect(t, 0, t.Height - 8, t.Width, 1, Rgba.Hex("#9aa3ad"));
+
+        // The frame, three pixels all round.
+        StadiumPaint.Rect(t, 0, 0, t.Width, 3, frame);
+        StadiumPaint.Rect(t, 0, t.Height - 3, t.Width, 3, frame);
+        StadiumPaint.Rect(t, 0, 0, 3, t.Height, frame);
+        StadiumPaint.Rect(t, t.Width - 3, 0, 3, t.Height, frame);
         return t;
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using HandCricket.Engine;
 
-namespace HandCricket.Game.Content;
+namespace HandCricket.Game.Animation;
 
 /// <summary>
 /// Spins a column of face pictures downwards through a window, wrapping at the foot, faster or slower with the
@@ -47,7 +47,7 @@ public sealed class FaceScroller : AnimatorController
 
             if (face.GetComponent<Image>() is { } image)
             {
-                var fade = Math.Clamp(1 - MathF.Abs(y) / spacing * 0.9f, 0f, 1f);
+                var fade = Math.Clamp(1 - MathF.Abs(y) / (spacing * 0.55f), 0f, 1f);
                 image.Color = image.Color.WithAlpha((byte)(255 * fade));
             }
         }

@@ -1,0 +1,157 @@
+using System.Numerics;
+using HandCricket.Engine;
+using Raylib_cs;
+
+namespace HandCricket.Desktop;
+
+/// <summary>
+/// Moving primitives that share a texture and shading, moved into world space on the CPU and drawn in one call:
+/// a cricketer's dozens of small parts cost one draw instead of one each. A run of a frame gets a buffer of its own,
+/// so no buffer is rewritten while a draw of the same frame may still read it.
+/// </summary>
+internal sealed unsafe class DynamicBatch : IDisposable
+{
+    /// <summary>Most vertices one run holds; a run that would go past it is drawn and a new one begun.</summary>
+    public const int Capacity = 16384;
+
+    private const int IndexCapacity = Capacity * 3;
+
+    private readonly List<Mesh> buffers = new();
+    private readonly float[] positions = new float[Capacity * 3];
+    private readonly float[] normals = new float[Capacity * 3];
+    private readonly float[] texCoords = new float[Capacity * 2];
+    private readonly byte[] colors = new byte[Capacity * 4];
+    private readonly ushort[] indices = new ushort[IndexCapacity];
+    private int vertexCount;
+    private int indexCount;
+    private int used;
+
+    public bool IsEmpty => indexCount == 0;
+
+    /// <summary>Starts a frame: every buffer is free again, the last frame having been presented.</summary>
+    public void BeginFrame() => used = 0;
+
+    /// <summary>True while <paramref name="mesh"/> still fits in the current run.</summary>
+    public bool Fits(MeshData mesh) => vertexCount + mesh.VertexCount <= Capacity && indexCount + mesh.Indices.Length <= IndexCapacity;
+
+    /// <summary>Adds <paramref name="mesh"/> placed by <paramref name="model"/> and tinted by <paramref name="tint"/>.</summary>
+    public void Add(MeshData mesh, in Matrix4x4 model, Vector4 tint)
+    {
+        Matrix4x4.Invert(model, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var first = vertexCount;
+        var p = mesh.Positions;
+        var n = mesh.Normals;
+        var uv = mesh.TexCoords;
+        var r = (byte)(tint.X * 255 + 0.5f);
+        var g = (byte)(tint.Y * 255 + 0.5f);
+        var b = (byte)(tint.Z * 255 + 0.5f);
+        var a = (byte)(tint.W * 255 + 0.5f);
+        for (var v = 0; v < mesh.VertexCount; v++)
+        {
+            var at = Vector3.Transform(new Vector3(p[v * 3], p[v * 3 + 1], p[v * 3 + 2]), model);
+            var normal = Vector3.TransformNormal(new Vector3(n[v * 3], n[v * 3 + 1], n[v * 3 + 2]), normalMatrix);
+            var o = (first + v) * 3;
+            positions[o] = at.X;
+            positions[o + 1] = at.Y;
+            positions[o + 2] = at.Z;
+            normals[o] = normal.X;
+            normals[o + 1] = normal.Y;
+            normals[o + 2] = normal.Z;
+            texCoords[(first + v) * 2] = uv[v * 2];
+            texCoords[(first + v) * 2 + 1] = uv[v * 2 + 1];
+            var c = (first + v) * 4;
+            colors[c] = r;
+            colors[c + 1] = g;
+            colors[c + 2] = b;
+            colors[c + 3] = a;
+        }
+
+        var source = mesh.Indices;
+        for (var i = 0; i < source.Length; i++)
+        {
+            indices[indexCount + i] = (ushort)(source[i] + first);
+        }
+
+        vertexCount += mesh.VertexCount;
+        indexCount += source.Length;
+    }
+
+    /// <summary>Draws the run (the shader and texture are already set) and empties it; returns its triangles.</summary>
+    public int Flush()
+    {
+        if (indexCount == 0)
+        {
+            return 0;
+        }
+
+        if (used == buffers.Count)
+        {
+            buffers.Add(NewBuffer());
+        }
+
+        var mesh = buffers[used++];
+        fixed (float* p = positions)
+        fixed (float* n = normals)
+        fixed (float* uv = texCoords)
+        fixed (byte* c = colors)
+        fixed (ushort* i = indices)
+        {
+            Rlgl.UpdateVertexBuffer(mesh.VboId[Mesh.VboIdIndexVertices], p, vertexCount * 3 * sizeof(float), 0);
+            Rlgl.UpdateVertexBuffer(mesh.VboId[Mesh.VboIdIndexNormals], n, vertexCount * 3 * sizeof(float), 0);
+            Rlgl.UpdateVertexBuffer(mesh.VboId[Mesh.VboIdIndexTexCoords], uv, vertexCount * 2 * sizeof(float), 0);
+            Rlgl.UpdateVertexBuffer(mesh.VboId[Mesh.VboIdIndexColors], c, vertexCount * 4, 0);
+            Rlgl.EnableVertexArray(mesh.VaoId);
+            Rlgl.UpdateVertexBufferElements(mesh.VboId[Mesh.VboIdIndexIndices], i, indexCount * sizeof(ushort), 0);
+        }
+
+        Rlgl.DrawVertexArrayElements(0, indexCount, null);
+        var triangles = indexCount / 3;
+        vertexCount = 0;
+        indexCount = 0;
+        return triangles;
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in buffers)
+        {
+            Raylib.UnloadMesh(mesh);
+        }
+
+        buffers.Clear();
+    }
+
+    // Buffers are made at full size once, with every attribute present, and then only rewritten.
+    private Mesh NewBuffer()
+    {
+        var mesh = new Mesh
+        {
+            VertexCount = Capacity,
+            TriangleCount = IndexCapacity / 3,
+            Vertices = Alloc<float>(Capacity * 3),
+            Normals = Alloc<float>(Capacity * 3),
+            TexCoords = Alloc<float>(Capacity * 2),
+            Colors = Alloc<byte>(Capacity * 4),
+            Indices = Alloc<ushort>(IndexCapacity),
+        };
+        Raylib.UploadMesh(ref mesh, true);
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        Raylib.MemFree(mesh.Indices);
+        mesh.Vertices = mesh.Normals = mesh.TexCoords = null;
+        mesh.Colors = null;
+        mesh.Indices = null;
+        return mesh;
+    }
+
+    private static T* Alloc<T>(int count) where T : unmanaged
+    {
+        var bytes = (uint)(count * sizeof(T));
+        var memory = (T*)Raylib.MemAlloc(bytes);
+        new Span<T>(memory, count).Clear();
+        return memory;
+    }
+}
