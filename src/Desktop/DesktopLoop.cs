@@ -8,8 +8,9 @@ using Raylib_cs;
 namespace HandCricket.Desktop;
 
 /// <summary>
-/// The window and its frame: input, tick, audio, then 3D, UI and present. Playing uses the real frame time;
-/// fixed runs and benchmarks step 1/60 s per frame so that they show the same game every time.
+/// The window and its frame: input, tick, haptics and cursor, then 3D, UI and present; sound is mixed on raylib's
+/// audio thread, and the device only hears of the window's focus. Playing uses the real frame time; fixed runs and
+/// benchmarks step 1/60 s per frame so that they show the same game every time.
 /// </summary>
 internal static class DesktopLoop
 {
