@@ -127,6 +127,21 @@ public sealed class DataFolderTests : IDisposable
         Assert.Empty(Directory.GetFiles(Data, "*.tmp"));
     }
 
+    [SkippableFact]
+    public void AScreenshotFolderThatCannotBeWrittenIsRefusedBeforeTheWindowOpens()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "tmpfs is a Linux file system");
+        var readOnly = Path.Combine(folder, "read-only");
+        Directory.CreateDirectory(readOnly);
+        Skip.IfNot(Shell("mount", "-t", "tmpfs", "-o", "size=64k,ro", "tmpfs", readOnly), "cannot mount a read-only tmpfs here");
+        mounted = readOnly;
+
+        var result = GameProcess.Run(new[] { "--screenshot", Path.Combine(readOnly, "shot.png"), "--seconds", "30", "--data-dir", Data });
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("screenshot folder", Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.DoesNotContain(File.ReadAllLines(Path.Combine(Data, "hand-cricket.log")), l => l.Contains("raylib", StringComparison.Ordinal));
+    }
+
     private bool LogSays(string text)
     {
         var log = Path.Combine(Data, "hand-cricket.log");
