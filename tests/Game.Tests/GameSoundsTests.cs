@@ -81,6 +81,8 @@ public sealed class GameSoundsTests
             }
         }
 
+        // Nothing decodes a sound that no one will hear.
+        Assert.All(clips, c => Assert.False(c.SamplesReady, c.Name));
         for (var i = 0; i < sources.Count; i++)
         {
             var expected = host.FramesFor(clips[i].Length);

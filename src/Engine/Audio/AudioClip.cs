@@ -7,15 +7,15 @@ namespace HandCricket.Engine;
 /// </summary>
 public sealed class AudioClip
 {
-    private float[]? samples;
-    private bool decoded;
+    private readonly Lazy<float[]> samples;
 
     private AudioClip(string name, double length, float[]? samples, int sampleRate, string? filePath, SoundKind kind)
     {
         Name = name;
         Length = length;
-        this.samples = samples;
-        decoded = samples is not null;
+        this.samples = samples is not null
+            ? new Lazy<float[]>(samples)
+            : new Lazy<float[]>(() => (filePath is null ? null : WavDecoder.TryReadMono(filePath)) ?? Array.Empty<float>(), LazyThreadSafetyMode.ExecutionAndPublication);
         SampleRate = sampleRate;
         FilePath = filePath;
         Kind = kind;
@@ -52,16 +52,10 @@ public sealed class AudioClip
 
     /// <summary>
     /// Mono samples from -1 to 1: those made in code, or the file decoded on the first call and kept.
-    /// Empty when the file cannot be decoded. Call it from the game's thread.
+    /// Empty when the file cannot be decoded. Any thread may call it; a second caller waits for the first.
     /// </summary>
-    public float[] GetSamples()
-    {
-        if (!decoded)
-        {
-            decoded = true;
-            samples = FilePath is null ? null : WavDecoder.TryReadMono(FilePath);
-        }
+    public float[] GetSamples() => samples.Value;
 
-        return samples ?? Array.Empty<float>();
-    }
+    /// <summary>Whether the samples are at hand, so that <see cref="GetSamples"/> returns at once.</summary>
+    public bool SamplesReady => samples.IsValueCreated;
 }

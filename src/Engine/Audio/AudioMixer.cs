@@ -88,6 +88,15 @@ public sealed class AudioMixer : IAudioOutput
         }
     }
 
+    /// <summary>Decodes the clip's samples on a pool thread; a play that comes first waits for them.</summary>
+    public void Prepare(AudioClip clip)
+    {
+        if (clip.Length > 0 && !clip.SamplesReady)
+        {
+            _ = Task.Run(clip.GetSamples);
+        }
+    }
+
     /// <inheritdoc />
     public void Play(AudioSource source, AudioClip clip, bool loop, float volume)
     {

@@ -21,6 +21,12 @@ public interface IAudioOutput
     /// <summary>Sets the volume of every clip of <paramref name="kind"/> (clamped to 0..1), playing ones included.</summary>
     void SetKindVolume(SoundKind kind, float volume);
 
+    /// <summary>
+    /// Tells the output that <paramref name="clip"/> will be played, so that one which needs the samples can
+    /// decode them ahead, off the game's thread, and no frame waits for a file.
+    /// </summary>
+    void Prepare(AudioClip clip);
+
     /// <summary>Starts <paramref name="clip"/> on a voice of <paramref name="source"/> (replacing what it played).</summary>
     void Play(AudioSource source, AudioClip clip, bool loop, float volume);
 

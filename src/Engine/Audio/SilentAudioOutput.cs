@@ -28,6 +28,11 @@ public sealed class SilentAudioOutput : IAudioOutput
     /// <inheritdoc />
     public void SetKindVolume(SoundKind kind, float volume) => levels.SetKind(kind, volume);
 
+    /// <summary>A silent output needs no samples, so a clip is never decoded here.</summary>
+    public void Prepare(AudioClip clip)
+    {
+    }
+
     /// <inheritdoc />
     public void Play(AudioSource source, AudioClip clip, bool loop, float volume) => PlayCount++;
 

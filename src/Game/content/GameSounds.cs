@@ -97,7 +97,13 @@ public sealed class GameSounds
         world.Assets.Get(AssetKey, () =>
         {
             SoundMix.Apply(world.Audio);
-            return new GameSounds(world.Log, folder ?? Folder);
+            var sounds = new GameSounds(world.Log, folder ?? Folder);
+            foreach (var clip in sounds.all)
+            {
+                world.Audio.Prepare(clip);
+            }
+
+            return sounds;
         });
 
     private AudioClip[] Numbered(string stem, int count, SoundKind kind)
