@@ -143,8 +143,8 @@ public sealed partial class TossTests
                 Assert.InRange(int.Parse(name[6..], System.Globalization.CultureInfo.InvariantCulture), 100001, 999998);
             }
 
-            Assert.Equal(vs.Avatars[seed % 5].Color, vs.PlayerImage!.Color);
-            Assert.Equal(vs.Avatars[vs.SelectedOpponent].Color, vs.OpponentImage!.Color);
+            Assert.Same(vs.Avatars[seed % 5].Sprite, vs.PlayerImage!.Sprite);
+            Assert.Same(vs.Avatars[vs.SelectedOpponent].Sprite, vs.OpponentImage!.Sprite);
             Assert.True(vs.OpponentFaceImageSelected!.GameObject.ActiveSelf);
             Assert.False(vs.ShuffleAnimator!.Enabled);
         }
@@ -157,11 +157,10 @@ public sealed partial class TossTests
         new MenuDriver(h).MainMenu();
         MenuManager.Instance!.LoadMenu(MenuState.VS_MENU);
         var faces = VsMenuListner.Instance!.OpponentFaceAvatars;
-        var last = faces[^1].Color;
         var content = VsMenuListner.Instance.OpponentScrollerContent!;
         for (var i = 0; i < content.ChildCount; i++)
         {
-            Assert.NotEqual(last.WithAlpha(255), content.GetChild(i).GetComponent<Image>()!.Color.WithAlpha(255));
+            Assert.NotSame(faces[^1].Sprite, content.GetChild(i).GetComponent<Image>()!.Sprite);
         }
 
         var single = new MenuPicture(null, Rgba.Hex("#123456"));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HandCricket.Engine;
+using HandCricket.Game.Animation;
 using HandCricket.Game.Ads;
 using HandCricket.Game.Content;
 using HandCricket.Game.Match;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HandCricket.Engine;
+using HandCricket.Game.Animation;
 using HandCricket.Game.Content;
 using HandCricket.Game.Menus;
 
@@ -27,10 +28,8 @@ public static class LevelClearMenuBuilder
         clear.Star = new GameObject[3];
         for (var i = 0; i < 3; i++)
         {
-            var star = MenuLook.Passive(UiFactory.Panel(card, "Star" + i, UiFactory.Top, new Vector2((i - 1) * 200, i == 1 ? 300 : 330), new Vector2(i == 1 ? 170 : 140, i == 1 ? 170 : 140), Palette.Gold, 1f));
-            star.OutlineWidth = 8;
-            star.OutlineColor = Rgba.Hex("#fff2b0");
-            clear.Star[i] = star.GameObject;
+            var size = i == 1 ? 200 : 160;
+            clear.Star[i] = MenuLook.Picture(card, "Star" + i, MenuArt.Star(world), UiFactory.Top, new Vector2((i - 1) * 210, i == 1 ? 300 : 330), new Vector2(size, size)).GameObject;
         }
 
         MenuLook.Caption(card, "RewardCaption", "GEMS EARNED", UiFactory.Top, new Vector2(0, 470), new Vector2(700, 70), 50);
@@ -41,7 +40,7 @@ public static class LevelClearMenuBuilder
         clear.ClaimButton.IsDefault = true;
         clear.x2ClaimButton = MenuLook.Button(card, "x2ClaimButton", "x2 VIDEO", UiFactory.Top, new Vector2(215, 760), new Vector2(380, 160), Palette.Green, clear.x2ClaimButtonClicked);
 
-        BuildCards(card, clear);
+        BuildCards(world, card, clear);
 
         var loading = UiFactory.FillGroup(canvas, "LoadingPanel");
         UiFactory.Cover(loading, "Dim", MenuLook.Dim);
@@ -55,18 +54,17 @@ public static class LevelClearMenuBuilder
         return canvas;
     }
 
-    private static void BuildCards(GameObject card, LevelClearListner clear)
+    private static void BuildCards(World world, GameObject card, LevelClearListner clear)
     {
-        var panel = UiFactory.Group(card, "CardRewardPanel", UiFactory.Top, new Vector2(0, 1130), new Vector2(860, 420));
+        var panel = UiFactory.Group(card, "CardRewardPanel", UiFactory.Top, new Vector2(0, 1120), new Vector2(860, 440));
         MenuLook.Caption(panel, "Caption", "FREE CARD!", UiFactory.Top, new Vector2(0, 30), new Vector2(600, 70), 52, Palette.Gold);
         var shown = new GameObject[3];
         for (var i = 0; i < Cards.Length; i++)
         {
-            var face = MenuLook.Passive(UiFactory.Panel(panel, "Card" + (i + 1), UiFactory.Top, new Vector2(0, 230), new Vector2(420, 280), Cards[i].Colour, 0.2f));
-            face.OutlineWidth = 8;
-            face.OutlineColor = Rgba.White;
-            MenuLook.Caption(face.GameObject, "Name", Cards[i].Name, UiFactory.Middle, new Vector2(0, -30), new Vector2(380, 100), 64);
-            MenuLook.Caption(face.GameObject, "Plus", "+1 CARD", UiFactory.Middle, new Vector2(0, 70), new Vector2(380, 70), 44, Palette.NavyDeep).ShadowColor = Rgba.Clear;
+            var face = MenuLook.Picture(panel, "Card" + (i + 1), MenuArt.Card(world, i + 1), UiFactory.Top, new Vector2(-150, 240), new Vector2(250, 332));
+            var words = UiFactory.Group(face.GameObject, "Words", UiFactory.Middle, new Vector2(340, 0), new Vector2(400, 300));
+            MenuLook.Caption(words, "Name", Cards[i].Name, UiFactory.Middle, new Vector2(0, -40), new Vector2(380, 100), 70, Cards[i].Colour);
+            MenuLook.Caption(words, "Plus", "+1 CARD", UiFactory.Middle, new Vector2(0, 50), new Vector2(380, 70), 50);
             var reveal = face.GameObject.AddComponent<Animator>();
             reveal.Controller = new CardReveal(clear.OnCardRevealed);
             reveal.Enabled = false;

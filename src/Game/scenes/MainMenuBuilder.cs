@@ -32,8 +32,13 @@ public static class MainMenuBuilder
         MenuLook.Button(canvas, "StatusButton", "STATS", UiFactory.Middle, new Vector2(330, row), new Vector2(300, 160), MenuLook.Teal, menu.StatusButtonClicked);
         MenuLook.Button(canvas, "HintButton", "HOW TO PLAY", UiFactory.Middle, HintSpot, new Vector2(500, 140), MenuLook.Grey, menu.HintButtonClicked);
         var sound = MenuLook.Button(canvas, "SoundButton", "SOUND ON", UiFactory.Middle, new Vector2(290, 560), new Vector2(320, 140), MenuLook.Grey, menu.SoundButtonClicked);
-        menu.SoundButtonImage = sound.GetComponent<Image>();
         menu.SoundButtonText = sound.GameObject.GetChild(0).GetComponent<Text>();
+        var captionRect = sound.GameObject.GetChild(0).GetComponent<UiRect>()!;
+        captionRect.Position = new Vector2(40, 0);
+        captionRect.Size = new Vector2(-90, 0);
+        menu.SoundOnSprite = MenuArt.SoundOn(world);
+        menu.SoundOffSprite = MenuArt.SoundOff(world);
+        menu.SoundButtonImage = MenuLook.Picture(sound.GameObject, "SoundIcon", menu.SoundOnSprite, UiFactory.MiddleLeft, new Vector2(62, 0), new Vector2(84, 84));
 
         menu.TutorialHintButtonPanel = HintHighlight(canvas);
         menu.TutorialPlayButtonPanel = PlayHighlight(canvas, menu);
@@ -57,7 +62,7 @@ public static class MainMenuBuilder
         var play = MenuLook.Button(panel, "TutorialPlayButton", "PLAY", UiFactory.Middle, Vector2.Zero, PlaySize, Palette.Orange, menu.PlayButtonClicked);
         play.IsDefault = true;
         Ring(panel);
-        var tip = MenuLook.Caption(panel, "Tip", "Your first match teaches you as you play", UiFactory.Bottom, new Vector2(0, 60), new Vector2(1000, 70), 42, Palette.Gold);
+        var tip = MenuLook.Caption(panel, "Tip", "Your first match teaches you as you play", UiFactory.Top, new Vector2(0, -45), new Vector2(1000, 64), 42, Palette.Gold);
         tip.RaycastTarget = false;
         return panel;
     }

@@ -108,16 +108,16 @@ public static class MenuLook
         return slider;
     }
 
-    /// <summary>A gem: a small rotated-looking diamond of two panels.</summary>
-    public static GameObject Gem(GameObject parent, string name, Vector2 anchor, Vector2 position, float size)
+    /// <summary>A gem picture.</summary>
+    public static GameObject Gem(GameObject parent, string name, Vector2 anchor, Vector2 position, float size) => Picture(parent, name, MenuArt.Gem(parent.World), anchor, position, new Vector2(size, size)).GameObject;
+
+    /// <summary>A picture that lets the pointer through.</summary>
+    public static Image Picture(GameObject parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var gem = UiFactory.Panel(parent, name, anchor, position, new Vector2(size, size), GemBlue, 0.35f);
-        gem.OutlineWidth = 4;
-        gem.OutlineColor = Rgba.White;
-        gem.RaycastTarget = false;
-        var shine = UiFactory.Panel(gem.GameObject, name + "Shine", UiFactory.TopLeft, new Vector2(size * 0.32f, size * 0.3f), new Vector2(size * 0.28f, size * 0.2f), new Rgba(255, 255, 255, 190), 1f);
-        shine.RaycastTarget = false;
-        return gem.GameObject;
+        var image = UiFactory.Panel(parent, name, anchor, position, size, Rgba.White);
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        return image;
     }
 
     /// <summary>An element that does not catch the pointer.</summary>

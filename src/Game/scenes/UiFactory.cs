@@ -11,6 +11,7 @@ public static class UiFactory
     public static readonly Vector2 Top = new(0.5f, 0);
     public static readonly Vector2 TopRight = new(1, 0);
     public static readonly Vector2 Middle = new(0.5f, 0.5f);
+    public static readonly Vector2 MiddleLeft = new(0, 0.5f);
     public static readonly Vector2 Bottom = new(0.5f, 1);
     public static readonly Vector2 BottomLeft = new(0, 1);
     public static readonly Vector2 BottomRight = new(1, 1);

@@ -19,9 +19,8 @@ public static class UniformMenuBuilder
         uniforms.Header = HeaderBuilder.Build(canvas);
         MenuLook.Title(canvas, "Title", "KITS", UiFactory.Top, new Vector2(0, 250));
         var preview = MenuLook.Panel(canvas, "Preview", UiFactory.Top, new Vector2(0, 640), new Vector2(600, 560)).GameObject;
-        MenuLook.Passive(UiFactory.Panel(preview, "Head", UiFactory.Top, new Vector2(0, 150), new Vector2(190, 190), Rgba.Hex("#f1c27d"), 1f));
-        uniforms.PlayerImage = MenuLook.Passive(UiFactory.Panel(preview, "PlayerImage", UiFactory.Top, new Vector2(0, 380), new Vector2(360, 260), Rgba.White, 0.4f));
-        uniforms.PlayerAvatars = MenuPictures.Avatars();
+        uniforms.PlayerImage = MenuLook.Passive(UiFactory.Panel(preview, "PlayerImage", UiFactory.Middle, new Vector2(0, 10), new Vector2(480, 480), Rgba.White));
+        uniforms.PlayerAvatars = MenuPictures.Avatars(world);
 
         var cards = new GameObject[UniformTextures.Count];
         for (var i = 0; i < cards.Length; i++)
@@ -49,9 +48,7 @@ public static class UniformMenuBuilder
         card.OutlineColor = MenuLook.CardEdge;
         var number = index + 1;
         card.GameObject.AddComponent<Button>().AddListener(() => uniforms.UniformButtonClicked(number));
-        var kit = MenuLook.Passive(UiFactory.Panel(card.GameObject, "Kit", UiFactory.Top, new Vector2(0, 100), new Vector2(160, 130), UniformTextures.Main(index), 0.35f));
-        kit.OutlineWidth = 3;
-        kit.OutlineColor = UniformTextures.Trim(index);
+        MenuLook.Picture(card.GameObject, "Kit", MenuArt.Avatar(canvas.World, index), UiFactory.Top, new Vector2(0, 100), new Vector2(170, 170));
         var name = MenuLook.Caption(card.GameObject, "Name", UniformTextures.Name(index).ToUpperInvariant(), UiFactory.Top, new Vector2(0, 200), new Vector2(215, 50), 26, Palette.NavyDeep);
         name.ShadowColor = Rgba.Clear;
         var state = UiFactory.Group(card.GameObject, "State", UiFactory.Bottom, new Vector2(0, -40), new Vector2(215, 70));

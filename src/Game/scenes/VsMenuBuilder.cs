@@ -1,5 +1,6 @@
 using System.Numerics;
 using HandCricket.Engine;
+using HandCricket.Game.Animation;
 using HandCricket.Game.Content;
 using HandCricket.Game.Menus;
 
@@ -17,8 +18,8 @@ public static class VsMenuBuilder
     {
         var canvas = MenuLook.Screen(world, "VsMenu");
         var vs = canvas.AddComponent<VsMenuListner>();
-        vs.Avatars = MenuPictures.Avatars();
-        vs.OpponentFaceAvatars = MenuPictures.Faces();
+        vs.Avatars = MenuPictures.Avatars(world);
+        vs.OpponentFaceAvatars = MenuPictures.Faces(world);
         vs.UniformTextures = new Texture[UniformTextures.Count];
         for (var i = 0; i < vs.UniformTextures.Length; i++)
         {
@@ -28,24 +29,25 @@ public static class VsMenuBuilder
         MenuLook.Title(canvas, "Title", "MATCH DAY", UiFactory.Top, new Vector2(0, 170));
 
         var player = MenuLook.Panel(canvas, "PlayerCard", UiFactory.Top, new Vector2(-265, 660), new Vector2(470, 720)).GameObject;
-        vs.PlayerImage = Figure(player, "PlayerImage", Rgba.Hex("#f1c27d"));
+        vs.PlayerImage = Avatar(player, "PlayerImage");
         vs.PlayerName = MenuLook.Caption(player, "PlayerName", string.Empty, UiFactory.Bottom, new Vector2(0, -150), new Vector2(430, 70), 46);
         vs.PlayerLv = MenuLook.Caption(player, "PlayerLv", "YOU", UiFactory.Bottom, new Vector2(0, -75), new Vector2(430, 60), 40, Palette.Gold);
 
         var opponent = MenuLook.Panel(canvas, "OpponentCard", UiFactory.Top, new Vector2(265, 660), new Vector2(470, 720)).GameObject;
-        vs.OpponentImage = Shirt(opponent, "OpponentImage", MenuLook.Grey);
-        var window = UiFactory.Group(opponent, "OpponentScroller", UiFactory.Top, new Vector2(0, 200), new Vector2(240, 260));
+        vs.OpponentImage = Avatar(opponent, "OpponentImage");
+        vs.OpponentImage.Color = new Rgba(40, 50, 70, 255);
+        var window = UiFactory.Group(opponent, "OpponentScroller", UiFactory.Top, new Vector2(0, 160), new Vector2(240, 260));
         var content = UiFactory.FillGroup(window, "OpponentScrollerContent");
         for (var i = 0; i < ScrollerFaces; i++)
         {
-            MenuLook.Passive(UiFactory.Panel(content, "Face" + i, UiFactory.Middle, Vector2.Zero, new Vector2(190, 190), Rgba.White, 1f));
+            MenuLook.Passive(UiFactory.Panel(content, "Face" + i, UiFactory.Middle, Vector2.Zero, new Vector2(200, 200), Rgba.White));
         }
 
         vs.OpponentScrollerContent = content;
         var scroller = window.AddComponent<Animator>();
         scroller.Controller = new FaceScroller(content, FaceSpacing);
         vs.ShuffleAnimator = scroller;
-        vs.OpponentFaceImageSelected = MenuLook.Passive(UiFactory.Panel(opponent, "OpponentFaceImageSelected", UiFactory.Top, new Vector2(0, 200), new Vector2(200, 200), Rgba.White, 1f));
+        vs.OpponentFaceImageSelected = MenuLook.Passive(UiFactory.Panel(opponent, "OpponentFaceImageSelected", UiFactory.Top, new Vector2(0, 160), new Vector2(210, 210), Rgba.White));
         vs.OpponentName = MenuLook.Caption(opponent, "OpponentName", string.Empty, UiFactory.Bottom, new Vector2(0, -150), new Vector2(430, 70), 46);
         vs.OpponentLv = MenuLook.Caption(opponent, "OpponentLv", "COMPUTER", UiFactory.Bottom, new Vector2(0, -75), new Vector2(430, 60), 40, Palette.Gold);
 
@@ -57,20 +59,9 @@ public static class VsMenuBuilder
         return canvas;
     }
 
-    private static Image Figure(GameObject card, string name, Rgba skin)
-    {
-        var shirt = Shirt(card, name, Rgba.White);
-        MenuLook.Passive(UiFactory.Panel(card, name + "Head", UiFactory.Top, new Vector2(0, 200), new Vector2(200, 200), skin, 1f));
-        return shirt;
-    }
-
-    private static Image Shirt(GameObject card, string name, Rgba colour)
-    {
-        var shirt = MenuLook.Passive(UiFactory.Panel(card, name, UiFactory.Top, new Vector2(0, 420), new Vector2(340, 250), colour, 0.4f));
-        shirt.OutlineWidth = 4;
-        shirt.OutlineColor = new Rgba(255, 255, 255, 120);
-        return shirt;
-    }
+    // The player's bust in his kit, filling the lower part of the card.
+    private static Image Avatar(GameObject card, string name) =>
+        MenuLook.Passive(UiFactory.Panel(card, name, UiFactory.Top, new Vector2(0, 400), new Vector2(330, 330), Rgba.White));
 
     private static void BuildToss(GameObject canvas, VsMenuListner vs)
     {
@@ -86,10 +77,8 @@ public static class VsMenuBuilder
     private static void BuildResult(GameObject canvas, VsMenuListner vs)
     {
         var result = UiFactory.Group(canvas, "Result", UiFactory.Top, new Vector2(0, 1330), new Vector2(1000, 420));
-        var coin = MenuLook.Passive(UiFactory.Panel(result, "Coin", UiFactory.Top, new Vector2(0, 120), new Vector2(210, 210), Palette.Gold, 1f));
-        coin.OutlineWidth = 10;
-        coin.OutlineColor = Rgba.Hex("#c98a00");
-        UiFactory.Label(coin.GameObject, "CoinMark", "HC", 80, UiFactory.Middle, Vector2.Zero, new Vector2(180, 120), Rgba.Hex("#8a5a00")).ShadowColor = Rgba.Clear;
+        var coin = MenuLook.Passive(UiFactory.Panel(result, "Coin", UiFactory.Top, new Vector2(0, 120), new Vector2(220, 220), Rgba.White));
+        coin.Sprite = MenuArt.Coin(canvas.World);
         coin.GameObject.AddComponent<Animator>().Controller = new CoinSpin();
         vs.ResultText = MenuLook.Caption(result, "ResultText", "TOSSING...", UiFactory.Top, new Vector2(0, 320), new Vector2(960, 110), 80, Palette.Gold);
         vs.Result = result;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using HandCricket.Engine;
 
-namespace HandCricket.Game.Content;
+namespace HandCricket.Game.Animation;
 
 /// <summary>The toss coin turning over and over: its width follows a cosine, so it reads as a spin.</summary>
 public sealed class CoinSpin : AnimatorController

@@ -1,7 +1,7 @@
 using System.Numerics;
 using HandCricket.Engine;
 
-namespace HandCricket.Game.Content;
+namespace HandCricket.Game.Animation;
 
 /// <summary>A linear scale tween from the element's own scale to a target and back, without end.</summary>
 public sealed class PingPongScale : AnimatorController

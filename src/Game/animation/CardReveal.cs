@@ -1,7 +1,7 @@
 using System.Numerics;
 using HandCricket.Engine;
 
-namespace HandCricket.Game.Content;
+namespace HandCricket.Game.Animation;
 
 /// <summary>A free card turning face up: it grows out of its edge, overshoots a little, and reports once it is shown.</summary>
 public sealed class CardReveal : AnimatorController

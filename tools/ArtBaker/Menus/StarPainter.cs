@@ -1,0 +1,43 @@
+using HandCricket.Engine;
+using static HandCricket.ArtBaker.MenuCanvas;
+
+namespace HandCricket.ArtBaker;
+
+/// <summary>The result screen's star: five points of gold with a pale rim and a soft shine.</summary>
+internal static class StarPainter
+{
+    private const int Size = 160;
+
+    public static Texture Star()
+    {
+        var c = new MenuCanvas(Size, Size);
+        c.Fill((x, y) => Shape(x, y, 74, 32), Rgba.Hex("#fff2b0"));
+        c.Fill((x, y) => Shape(x, y, 64, 26), (_, y) => Rgba.Hex("#ffe066").Lerp(Rgba.Hex("#f29b00"), Math.Clamp((y - 20) / 120, 0, 1)));
+        c.Fill((x, y) => Ellipse(x, y, 66, 56, 14, 9), Rgba.White.WithAlpha(150));
+        return c.ToTexture("star");
+    }
+
+    // A star is the union of its inner pentagon and five point triangles, each of them convex.
+    private static float Shape(float x, float y, float outer, float inner)
+    {
+        const float cx = Size / 2f, cy = Size / 2f + 6;
+        Span<(float X, float Y)> pentagon = stackalloc (float, float)[5];
+        var d = float.MaxValue;
+        for (var i = 0; i < 5; i++)
+        {
+            var a = -MathF.PI / 2 + i * MathF.Tau / 5;
+            var b = a + MathF.PI / 5;
+            pentagon[i] = (cx + MathF.Cos(b) * inner, cy + MathF.Sin(b) * inner);
+            var before = a - MathF.PI / 5;
+            Span<(float X, float Y)> point =
+            [
+                (cx + MathF.Cos(a) * outer, cy + MathF.Sin(a) * outer),
+                (cx + MathF.Cos(b) * inner, cy + MathF.Sin(b) * inner),
+                (cx + MathF.Cos(before) * inner, cy + MathF.Sin(before) * inner),
+            ];
+            d = Union(d, Polygon(x, y, point));
+        }
+
+        return Union(d, Polygon(x, y, pentagon));
+    }
+}
