@@ -1,5 +1,6 @@
 using System.Numerics;
 using HandCricket.Engine;
+using HandCricket.Game.Ads;
 using HandCricket.Game.Menus;
 using HandCricket.Game.Presentation;
 
@@ -26,6 +27,7 @@ public sealed class PauseMenu
             return;
         }
 
+        AdCalls.Placement(AdConstants.States.OnPause);
         hud.World.Time.TimeScale = 0;
         hud.IsPaused = true;
         hud.PauseButton.GetComponent<Animator>()!.Enabled = true;
@@ -38,6 +40,7 @@ public sealed class PauseMenu
 
     public void Play()
     {
+        AdCalls.HideBanner();
         HudManager.Click();
         hud.World.Time.TimeScale = 1;
         SetPauseButtonSprite(hud.PauseSprite);
@@ -54,6 +57,7 @@ public sealed class PauseMenu
 
     public void Reload()
     {
+        AdCalls.HideBanner();
         HudManager.Click();
         MenuManager.Instance?.DestroyMenuManager();
         SoundManager.Instance?.DestroySoundManager();

@@ -1,4 +1,5 @@
 using HandCricket.Engine;
+using HandCricket.Game.Ads;
 using HandCricket.Game.Animation;
 using HandCricket.Game.Hud;
 using HandCricket.Game.Menus;
@@ -82,6 +83,7 @@ public sealed class GameManager : Component
             case GameState.START:
                 HudManager.UpdateResultText("START MATCH");
                 Confetti.SetActive(false);
+                AdCalls.ShowBanner();
                 StartRoutine(ChangeGameState(GameState.PLAY));
                 gameState = GameState.START;
                 break;
@@ -96,6 +98,7 @@ public sealed class GameManager : Component
                 yield return Wait.ForSeconds(MatchTimeline.IntroPlaySeconds);
                 HudManager.UpdateResultText("PLAY");
                 AirPlaneAnimator.GetComponent<Animator>()!.SetFloat(AirplaneFlight.SpeedParameter, 0.5f);
+                AdCalls.HideBanner();
                 Canvas.SetActive(true);
                 DecisionManager.TossPlayerTurn();
                 yield return Wait.ForSeconds(MatchTimeline.PlayLineSeconds);

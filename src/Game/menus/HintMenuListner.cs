@@ -1,4 +1,5 @@
 using HandCricket.Engine;
+using HandCricket.Game.Ads;
 using HandCricket.Game.Hud;
 using HandCricket.Game.Match;
 
@@ -11,6 +12,7 @@ public sealed class HintMenuListner : Component
 
     protected override void Awake()
     {
+        AdCalls.ShowBanner();
         if (GameConstant.GetHintMenuTutorial() == 0)
         {
             GameConstant.SetHintMenuTutorial();
@@ -25,6 +27,7 @@ public sealed class HintMenuListner : Component
         }
 
         closed = true;
+        AdCalls.HideBanner();
         if (World.Scenes.ActiveSceneName != HandCricketGame.MenusScene)
         {
             HudManager.Instance?.Pause();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using HandCricket.Engine;
+using HandCricket.Game.Ads;
 using HandCricket.Game.Match;
 using HandCricket.Game.Presentation;
 
@@ -50,6 +51,7 @@ public sealed class LevelClearListner : Component
     protected override void Awake()
     {
         Instance = this;
+        AdCalls.ShowBanner();
         LoadingPanel?.SetActive(false);
         StartRoutine(GiveCardReward());
         if (GameManager.Instance is { } game)
@@ -126,8 +128,9 @@ public sealed class LevelClearListner : Component
             menus.cLaimRewardState = CLaimReward.COLLECT_2X_GEM;
         }
 
-        // The video comes through the ad controller; without one there is no video to show, and both buttons stay.
-        if (RewardedVideoAvailable())
+        // Without a loaded video nothing shows, the bridge only logs it, and both buttons stay for another try.
+        AdCalls.Placement(AdConstants.States.OnRewarded);
+        if (AdCalls.RewardedVideoAvailable())
         {
             LoadingPanel?.SetActive(true);
             SetClaimButtons(false);
@@ -163,6 +166,7 @@ public sealed class LevelClearListner : Component
         }
 
         leaving = true;
+        AdCalls.HideBanner();
         MenuManager.Instance?.DestroyMenuManager();
         SoundManager.Instance?.DestroySoundManager();
         World.Scenes.LoadScene(HandCricketGame.MenusScene);
@@ -240,9 +244,6 @@ public sealed class LevelClearListner : Component
         _RoyalCollectingController.GemMultiplier = GemsPerIcon;
         _RoyalCollectingController.StartRoutine(_RoyalCollectingController.PopItems(amount / GemsPerIcon));
     }
-
-    // Until the ad controller is part of the game no rewarded video can be loaded.
-    private static bool RewardedVideoAvailable() => false;
 
     private void SetClaimButtons(bool interactable)
     {

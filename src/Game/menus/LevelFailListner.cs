@@ -1,4 +1,5 @@
 using HandCricket.Engine;
+using HandCricket.Game.Ads;
 using HandCricket.Game.Match;
 using HandCricket.Game.Presentation;
 
@@ -9,7 +10,13 @@ public sealed class LevelFailListner : Component
 {
     private bool leaving;
 
-    protected override void Awake() => GameManager.Instance?.HudManager?.HideHudPanel();
+    protected override void Awake()
+    {
+        AdCalls.Placement(AdConstants.States.OnGameOver);
+        GameManager.Instance?.HudManager?.HideHudPanel();
+    }
+
+    protected override void OnEnable() => AdCalls.ShowBanner();
 
     public void Restart()
     {
@@ -19,6 +26,7 @@ public sealed class LevelFailListner : Component
         }
 
         MenuSound.Click();
+        AdCalls.HideBanner();
         // The same in-memory match settings carry over; the menu and sound managers carry on.
         World.Scenes.LoadScene(World.Scenes.ActiveSceneName);
     }
@@ -31,6 +39,7 @@ public sealed class LevelFailListner : Component
         }
 
         MenuSound.Click();
+        AdCalls.HideBanner();
         MenuManager.Instance?.DestroyMenuManager();
         SoundManager.Instance?.DestroySoundManager();
         World.Scenes.LoadScene(HandCricketGame.MenusScene);

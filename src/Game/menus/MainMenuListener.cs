@@ -41,11 +41,7 @@ public sealed class MainMenuListener : Component
             World.Time.TimeScale = 1;
         }
 
-        if (AdController.instance is { } ads)
-        {
-            AdConstants.currentState = AdConstants.States.OnMainMenu;
-            ads.ChangeState();
-        }
+        AdCalls.Placement(AdConstants.States.OnMainMenu);
     }
 
     protected override void Start()

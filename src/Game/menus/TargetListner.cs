@@ -1,5 +1,6 @@
 using System.Globalization;
 using HandCricket.Engine;
+using HandCricket.Game.Ads;
 using HandCricket.Game.Match;
 
 namespace HandCricket.Game.Menus;
@@ -15,10 +16,15 @@ public sealed class TargetListner : Component
 
     private bool closed;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        AdCalls.ShowBanner();
+    }
 
     protected override void Start()
     {
+        AdCalls.Placement(AdConstants.States.OnHalfSummaryMenu);
         GameManager = GameManager.Instance;
         var score = GameManager?.ScoreManager;
         if (score is null)
@@ -50,6 +56,7 @@ public sealed class TargetListner : Component
 
         closed = true;
         MenuSound.Click();
+        AdCalls.HideBanner();
         GameManager?.DecisionManager?.ChangeBattingTurn();
         GameObject.Destroy();
     }

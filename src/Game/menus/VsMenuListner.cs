@@ -1,5 +1,6 @@
 using System.Globalization;
 using HandCricket.Engine;
+using HandCricket.Game.Ads;
 using HandCricket.Game.Match;
 
 namespace HandCricket.Game.Menus;
@@ -65,6 +66,7 @@ public sealed class VsMenuListner : Component
 
     protected override void Start()
     {
+        AdCalls.ShowBanner();
         StartRoutine(SelectOpponent());
         var u = GameConstant.GetPlayerUniformSelected();
         Entry(Avatars, u).ShowIn(PlayerImage);
@@ -120,6 +122,7 @@ public sealed class VsMenuListner : Component
         }
 
         MenuSound.Click();
+        AdCalls.HideBanner();
         GameConstant.SelectedPlayerTurn = turn;
         MenuManager.Instance?.LoadMenu(MenuState.LOADING_MENU);
         GameObject.Destroy();

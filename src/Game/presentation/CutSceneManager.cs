@@ -1,4 +1,5 @@
 using HandCricket.Engine;
+using HandCricket.Game.Ads;
 using HandCricket.Game.Match;
 
 namespace HandCricket.Game.Presentation;
@@ -83,8 +84,10 @@ public sealed class CutSceneManager : Component
                 }
 
                 CutSceneModel.GetComponent<Animator>()!.SetTrigger("Move6");
+                AdCalls.ShowBanner();
                 hud.HideHudPanel();
                 yield return Wait.ForSeconds(ExecutionTime - (World.Time.GameTime - requested));
+                AdCalls.HideBanner();
                 hud.ShowHudPanel();
                 ResetCutScenes();
                 HideCutScenePlayer();

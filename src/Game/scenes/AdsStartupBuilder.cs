@@ -35,6 +35,9 @@ public static class AdsStartupBuilder
 
         world.CreateObject("SceneLoader").AddComponent<SceneLoadingScript>();
 
+        // The bridge must be listening before the first advert can be watched.
+        world.CreateObject("PluginCallBacks").AddComponent<PluginCallBacksManager>();
+
         var startup = world.CreateObject("AdsStartup");
         startup.AddComponent<MediationInitialization>();
         var adapter = startup.AddComponent<AdmobAdListener>();
