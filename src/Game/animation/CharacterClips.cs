@@ -27,6 +27,12 @@ public static class CharacterClips
 
     private static readonly string[] MoveNames = { "Move0", "Move1", "Move2", "Move3", "Move4", "Move5", "Move6" };
 
+    // The keyed tracks never change, so every figure of every match shares one set of them.
+    private static readonly PoseTrack[] Strokes = Tracks(BattingStrokes.For);
+    private static readonly PoseTrack[] Deliveries = Tracks(BowlingDeliveries.For);
+    private static readonly PoseTrack SlumpWithBat = Slump(CharacterStances.Batting);
+    private static readonly PoseTrack SlumpWithBall = Slump(CharacterStances.Bowling);
+
     /// <summary>The trigger and clip name of the gesture for <paramref name="runs"/> (0 to 6).</summary>
     public static string Move(int runs) => MoveNames[Math.Clamp(runs, 0, MoveNames.Length - 1)];
 
@@ -44,10 +50,9 @@ public static class CharacterClips
 
         for (var runs = 0; runs < MoveNames.Length; runs++)
         {
-            var length = MoveLength(runs);
-            var stroke = BattingStrokes.For(runs, length);
-            var delivery = BowlingDeliveries.For(runs, length);
-            clips[runs + 1] = new DelegateClip(MoveNames[runs], length, loop: false, (a, t) =>
+            var stroke = Strokes[runs];
+            var delivery = Deliveries[runs];
+            clips[runs + 1] = new DelegateClip(MoveNames[runs], MoveLength(runs), loop: false, (a, t) =>
             {
                     rig.Apply((rig.HoldsBat ? stroke : delivery).Sample(t), a.World.Time.GameTime);
             })
@@ -60,11 +65,9 @@ public static class CharacterClips
         })
         { Next = Idle };
 
-        var slumpWithBat = Slump(CharacterStances.Batting);
-        var slumpWithBall = Slump(CharacterStances.Bowling);
         clips[^1] = new DelegateClip(Lose, LoseLength, loop: false, (a, t) =>
         {
-            rig.Apply((rig.HoldsBat ? slumpWithBat : slumpWithBall).Sample(t), a.World.Time.GameTime);
+            rig.Apply((rig.HoldsBat ? SlumpWithBat : SlumpWithBall).Sample(t), a.World.Time.GameTime);
         });
 
         return new ClipController(clips);
@@ -144,6 +147,17 @@ public static class CharacterClips
         var arms = Smooth(0, 0.25f, t);
         var settle = Smooth(jumping, (float)WinLength, t);
         return CharacterPose.Lerp(stance, cheer, arms * (1 - settle));
+    }
+
+    private static PoseTrack[] Tracks(Func<int, float, PoseTrack> make)
+    {
+        var tracks = new PoseTrack[MoveNames.Length];
+        for (var runs = 0; runs < tracks.Length; runs++)
+        {
+            tracks[runs] = make(runs, MoveLength(runs));
+        }
+
+        return tracks;
     }
 
     private static PoseTrack Slump(in CharacterPose stance) => new(

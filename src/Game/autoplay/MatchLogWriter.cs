@@ -19,7 +19,8 @@ public sealed class MatchLogWriter
         line.Append(Invariant, $"{{\"match\":{match},\"innings\":{ball.Innings},\"ball\":{ball.Ball},\"userBats\":{Bool(ball.UserBats)}");
         line.Append(Invariant, $",\"p\":{ball.UserNumber},\"o\":{ball.OpponentNumber},\"runs\":{ball.Runs},\"out\":{Bool(ball.Out)}");
         line.Append(Invariant, $",\"lastBall\":{Bool(ball.LastBall)},\"score\":{ball.Score},\"ballsRemaining\":{ball.BallsRemaining}}}");
-        output.WriteLine(line.ToString());
+        // Written from the builder itself: a line per ball makes no string.
+        output.WriteLine(line);
     }
 
     public void WriteMatch(int match, GameState result, int user, int opponent, string toss, string choice, int gems, int gemsPaid)
