@@ -12,7 +12,7 @@ namespace HandCricket.Desktop;
 internal sealed unsafe class DynamicBatch : IDisposable
 {
     /// <summary>Most vertices one run holds; a run that would go past it is drawn and a new one begun.</summary>
-    public const int Capacity = 16384;
+    public const int Capacity = 8192;
 
     private const int IndexCapacity = Capacity * 3;
 

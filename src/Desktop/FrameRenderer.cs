@@ -1,18 +1,30 @@
+using System.Runtime.InteropServices;
 using HandCricket.Engine;
 using Raylib_cs;
 
 namespace HandCricket.Desktop;
 
 /// <summary>Draws one frame of the world: 3D scene in the play area, the UI over it, dark bars around it.</summary>
-internal sealed class FrameRenderer : IDisposable
+internal sealed unsafe class FrameRenderer : IDisposable
 {
+    // Quads per buffer of the 2D batch; a frame's UI fits in a few buffers.
+    private const int BatchQuads = 1024;
+    private const int BatchBuffers = 8;
+
     private readonly TextureCache textures = new();
+    private readonly RenderBatch* batch;
     private readonly TextRenderer text;
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
 
     public FrameRenderer()
     {
+        // raylib's own 2D batch has one vertex buffer, rewritten at every texture change: a software rasteriser must
+        // finish every draw queued so far before each rewrite. With a ring of buffers, a frame's flushes never wait.
+        batch = (RenderBatch*)NativeMemory.Alloc((nuint)sizeof(RenderBatch));
+        *batch = Rlgl.LoadRenderBatch(BatchBuffers, BatchQuads);
+        Rlgl.SetRenderBatchActive(batch);
+
         text = new TextRenderer();
         scene = new SceneRenderer(textures);
         ui = new UiRenderer(textures, text);
@@ -68,5 +80,8 @@ internal sealed class FrameRenderer : IDisposable
         scene.Dispose();
         text.Dispose();
         textures.Dispose();
+        Rlgl.SetRenderBatchActive(null);
+        Rlgl.UnloadRenderBatch(*batch);
+        NativeMemory.Free(batch);
     }
 }
