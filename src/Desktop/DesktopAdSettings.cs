@@ -7,7 +7,7 @@ namespace HandCricket.Desktop;
 /// The developer's settings of the advert network, from <c>--ads</c>: comma-separated <c>key=value</c> pairs,
 /// e.g. <c>fill=0.5,latency=0.2,faults=no-fill+reward-after-close,probe=online</c>.
 /// </summary>
-internal sealed record DesktopAdSettings(double FillRate, double LatencySeconds, AdFaults Faults, string? Probe)
+internal sealed record DesktopAdSettings(double FillRate, double LatencySeconds, AdFaults Faults, string? Probe, string? Showcase = null)
 {
     private static readonly (string Name, AdFaults Fault)[] FaultNames =
     [
@@ -22,7 +22,8 @@ internal sealed record DesktopAdSettings(double FillRate, double LatencySeconds,
     /// <summary>What the help shows for the option.</summary>
     public const string Help =
         "Advert network for developers: fill=0..1, latency=SECONDS (0..60), faults=NAME+NAME (no-fill, load-failure, " +
-        "callback-throws, reward-after-close, adapters-not-ready, silent-init), probe=online|offline|https://ADDRESS";
+        "callback-throws, reward-after-close, adapters-not-ready, silent-init), probe=online|offline|https://ADDRESS, " +
+        "show=mrec|rewarded (shown once on the main menu)";
 
     /// <summary>Reads the option's text; null with <paramref name="error"/> set when a pair is not understood.</summary>
     public static DesktopAdSettings? Parse(string text, out string? error)
@@ -32,6 +33,7 @@ internal sealed record DesktopAdSettings(double FillRate, double LatencySeconds,
         var latency = 0.4;
         var faults = AdFaults.None;
         string? probe = null;
+        string? showcase = null;
         foreach (var pair in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             var parts = pair.Split('=', 2);
@@ -50,13 +52,16 @@ internal sealed record DesktopAdSettings(double FillRate, double LatencySeconds,
                 case "probe" when value is "online" or "offline" || IsWebAddress(value):
                     probe = value;
                     break;
+                case "show" when value is "mrec" or "rewarded":
+                    showcase = value;
+                    break;
                 default:
                     error = $"--ads does not understand \"{pair}\" ({Help})";
                     return null;
             }
         }
 
-        return new DesktopAdSettings(fill, latency, faults, probe);
+        return new DesktopAdSettings(fill, latency, faults, probe, showcase);
     }
 
     private static double? Number(string text, double min, double max) =>

@@ -40,6 +40,7 @@ internal static class DesktopAds
             Catalogue = catalogue,
             InstalledApplications = ApplicationRegistry.ForThisComputer(Environment.GetEnvironmentVariable, home),
             UrlOpener = new BrowserUrlOpener(log),
+            Showcase = settings.Showcase,
             ProbeAddress = probe is null or "online" or "offline" ? AdServices.DefaultProbeAddress : new Uri(probe),
             Probe = probe switch
             {

@@ -116,6 +116,10 @@ public sealed class AdPresenter : Component
             if (ad is not null)
             {
                 Fill(ad);
+                if (Picture is not null)
+                {
+                    Picture.Transform.LocalScale = Vector3.One;
+                }
             }
         }
 
@@ -126,6 +130,12 @@ public sealed class AdPresenter : Component
 
         CloseButton?.GameObject.SetActive(ad.CanClose);
         UpdateCountdown(ad);
+        if (Picture is not null && ad.Kind == FullScreenKind.RewardedVideo && ad.Length > TimeSpan.Zero)
+        {
+            // The video is the game's key art, growing slowly to fill its frame over its length.
+            var progress = (float)Math.Clamp(ad.Elapsed / ad.Length, 0, 1);
+            Picture.Transform.LocalScale = new Vector3(0.9f + 0.1f * progress, 0.9f + 0.1f * progress, 1);
+        }
 
         // The game under the cover must not see the keys the advert's buttons did not take.
         foreach (var key in CoveredKeys)

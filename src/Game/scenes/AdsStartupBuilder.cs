@@ -46,6 +46,10 @@ public static class AdsStartupBuilder
         adapter.admobInterstitial = "house-video";
         adapter.admobRewarded = "house-rewarded";
         startup.AddComponent<FullScreenAdPause>();
+        if (AdConstants.Services.Showcase is not null)
+        {
+            startup.AddComponent<AdShowcase>();
+        }
 
         // The probe goes last: it may decide at once (no probe address) and then needs its neighbours awake.
         startup.AddComponent<InternetCheck>();
