@@ -236,4 +236,30 @@ public sealed class BallInputTests
         d.Harness.Host.RunUntil(() => d.Hud.AnnuncementText.Content == "OUT", MatchHarness.Frames(MatchTimeline.DecisionDelay + 2), "the OUT banner shows");
         Assert.True(stumps.IsDown, "the ball is in the stumps before OUT is called");
     }
+
+    [Fact]
+    public void ThePauseMenuTakesTheKeyboardFocusOnlyWhileItIsDown()
+    {
+        var d = new MatchDriver(opponent: PlayerType.AI, toss: PlayerTurn.BOWLING);
+        var focus = d.Harness.World.Ui.Focus;
+        d.Harness.Host.PressKey(Key.P);
+        d.Harness.Step(40);
+        d.Harness.Host.PressKey(Key.Tab);
+        Assert.Equal("ResumeButton", focus.Focused?.GameObject.Name);
+        d.Harness.Host.PressKey(Key.Down);
+        Assert.Equal("HintButton", focus.Focused?.GameObject.Name);
+        d.Harness.Host.PressKey(Key.Up);
+        d.Harness.Host.PressKey(Key.Enter);
+        Assert.False(d.Hud.IsPaused);
+        Assert.Equal(1, d.Harness.World.Time.TimeScale);
+
+        // Once the menu is back up its buttons are out of reach, and Space is the needle's again.
+        d.Harness.Step(40);
+        d.Harness.Host.RunUntil(() => d.UserInputOpen, 60 * 5, "the user's input opens");
+        d.Harness.Host.PressKey(Key.Tab);
+        Assert.NotEqual("ResumeButton", focus.Focused?.GameObject.Name);
+        focus.SetFocus(null);
+        d.Harness.Host.PressKey(Key.Space);
+        Assert.NotEqual(0, d.Hud.PlayerInputValue);
+    }
 }

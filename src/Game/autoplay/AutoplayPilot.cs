@@ -132,6 +132,11 @@ public sealed class AutoplayPilot : Component
         {
             Press(target.GameObject.GetComponentInChildren<Button>());
         }
+        else if (World.FindComponent<PreRateUs>() is { } rate)
+        {
+            // The rating prompt covers the result screen: a player answers it first.
+            Press(rate.GameObject.FindDescendant("NoButton")?.GetComponent<Button>());
+        }
         else if (LevelClearListner.Instance is { } clear)
         {
             Press(clear.ClaimButton);

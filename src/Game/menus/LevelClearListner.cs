@@ -14,9 +14,6 @@ public sealed class LevelClearListner : Component
 {
     private const int GemsPerIcon = 5;
 
-    /// <summary>The preference the rating prompt's schedule reads: 1 while the game may still ask for a rating.</summary>
-    private const string RateKey = "RATE_KEY";
-
     public static LevelClearListner? Instance;
 
     public RoyalCollectingController? _RoyalCollectingController;
@@ -89,7 +86,7 @@ public sealed class LevelClearListner : Component
             match.HudManager?.HideHudPanel();
         }
 
-        if (RatingPromptDue(World.Preferences))
+        if (RatingPromptDue())
         {
             MenuManager.Instance?.LoadMenu(MenuState.PRE_RATEUS_MENU);
         }
@@ -110,8 +107,8 @@ public sealed class LevelClearListner : Component
     }
 
     /// <summary>Due while the game may ask, from the second match on, when the matches won (or drawn) are even.</summary>
-    public static bool RatingPromptDue(PreferenceStore preferences) =>
-        preferences.GetInt(RateKey, 1) == 1 && GameConstant.GetTotalMatchPlayed() >= 2 && GameConstant.GetTotalMatchWin() % 2 == 0;
+    public static bool RatingPromptDue() =>
+        AdConstants.shouldDisplayRateMenu() && GameConstant.GetTotalMatchPlayed() >= 2 && GameConstant.GetTotalMatchWin() % 2 == 0;
 
     public void ClaimButtonClicked()
     {

@@ -193,7 +193,7 @@ public static class HudBuilder
         menu.OutlineWidth = 6;
         menu.OutlineColor = Palette.Gold;
         var m = menu.GameObject;
-        UiFactory.Button(m, "ResumeButton", "RESUME", UiFactory.Top, new Vector2(0, 90), new Vector2(560, 150), Palette.Green, hud.Pause);
+        UiFactory.Button(m, "ResumeButton", "RESUME", UiFactory.Top, new Vector2(0, 90), new Vector2(560, 150), Palette.Green, hud.Pause).IsDefault = true;
         UiFactory.Button(m, "HintButton", "HINT", UiFactory.Top, new Vector2(0, 280), new Vector2(560, 150), Palette.Orange, hud.Hint);
         UiFactory.Button(m, "HomeButton", "HOME", UiFactory.Top, new Vector2(0, 470), new Vector2(560, 150), Palette.Red, hud.Reload);
         var slide = m.AddComponent<Animator>();
