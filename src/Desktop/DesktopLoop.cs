@@ -8,8 +8,9 @@ using Raylib_cs;
 namespace HandCricket.Desktop;
 
 /// <summary>
-/// The window and its frame: input, tick, audio, then 3D, UI and present. Playing uses the real frame time;
-/// fixed runs and benchmarks step 1/60 s per frame so that they show the same game every time.
+/// The window and its frame: input, tick, haptics and cursor, then 3D, UI and present; sound is mixed on raylib's
+/// audio thread. Playing uses the real frame time; fixed runs and benchmarks step 1/60 s per frame so that they
+/// show the same game every time.
 /// </summary>
 internal static class DesktopLoop
 {
@@ -75,17 +76,17 @@ internal static class DesktopLoop
         renderer.Preload(preload, preloadStarted, world.Log);
         return mode switch
         {
-            RunMode.Benchmark => Benchmark(world, renderer, device, options.BenchmarkFrames ?? 0),
+            RunMode.Benchmark => Benchmark(world, renderer, options.BenchmarkFrames ?? 0),
             RunMode.FixedRun => FixedRun(world, renderer, options),
-            _ => Play(world, renderer, device),
+            _ => Play(world, renderer),
         };
     }
 
-    private static int Play(World world, FrameRenderer renderer, RaylibAudioOutput? device)
+    private static int Play(World world, FrameRenderer renderer)
     {
         while (!Raylib.WindowShouldClose() && !world.Application.QuitRequested)
         {
-            Frame(world, renderer, device, Raylib.GetFrameTime(), screenshot: null);
+            Frame(world, renderer, Raylib.GetFrameTime(), screenshot: null);
         }
 
         return 0;
@@ -101,13 +102,13 @@ internal static class DesktopLoop
                 return Stopped(options.ScreenshotPath, i);
             }
 
-            Frame(world, renderer, null, FixedStep, i == frames - 1 ? options.ScreenshotPath : null);
+            Frame(world, renderer, FixedStep, i == frames - 1 ? options.ScreenshotPath : null);
         }
 
         return 0;
     }
 
-    private static int Benchmark(World world, FrameRenderer renderer, RaylibAudioOutput? device, int frames)
+    private static int Benchmark(World world, FrameRenderer renderer, int frames)
     {
         var stats = new FrameStats(frames);
         var startupMs = 0.0;
@@ -115,7 +116,7 @@ internal static class DesktopLoop
         for (var i = 0; i < total && !Raylib.WindowShouldClose() && !world.Application.QuitRequested; i++)
         {
             var start = Stopwatch.GetTimestamp();
-            Frame(world, renderer, device, FixedStep, screenshot: null);
+            Frame(world, renderer, FixedStep, screenshot: null);
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (i == 0)
             {
@@ -135,7 +136,7 @@ internal static class DesktopLoop
         return 0;
     }
 
-    private static void Frame(World world, FrameRenderer renderer, RaylibAudioOutput? device, double seconds, string? screenshot)
+    private static void Frame(World world, FrameRenderer renderer, double seconds, string? screenshot)
     {
         // A minimised window has no size; the UI keeps the last one rather than dividing by zero.
         var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
