@@ -145,6 +145,8 @@ public sealed class VsMenuListner : Component
 
         Entry(Avatars, SelectedOpponent).ShowIn(OpponentImage);
         RandomFace().ShowIn(OpponentFaceImageSelected);
+        // The chosen face takes the scroller's place.
+        OpponentScrollerContent?.SetActive(false);
         SetText(OpponentName, GuestName());
         OpponentFaceImageSelected?.GameObject.SetActive(true);
         if (OpponentMaterial is not null && UniformTextures.Length > 0)

@@ -35,7 +35,9 @@ public static class VsMenuBuilder
 
         var opponent = MenuLook.Panel(canvas, "OpponentCard", UiFactory.Top, new Vector2(265, 660), new Vector2(470, 720)).GameObject;
         vs.OpponentImage = Avatar(opponent, "OpponentImage");
-        vs.OpponentImage.Color = new Rgba(40, 50, 70, 255);
+        // A dark figure stands in for the opponent until the scroller has picked him.
+        vs.OpponentImage.Sprite = vs.Avatars[0].Sprite;
+        vs.OpponentImage.Color = new Rgba(30, 40, 62, 255);
         var window = UiFactory.Group(opponent, "OpponentScroller", UiFactory.Top, new Vector2(0, 160), new Vector2(240, 260));
         var content = UiFactory.FillGroup(window, "OpponentScrollerContent");
         for (var i = 0; i < ScrollerFaces; i++)
@@ -61,7 +63,7 @@ public static class VsMenuBuilder
 
     // The player's bust in his kit, filling the lower part of the card.
     private static Image Avatar(GameObject card, string name) =>
-        MenuLook.Passive(UiFactory.Panel(card, name, UiFactory.Top, new Vector2(0, 400), new Vector2(330, 330), Rgba.White));
+        MenuLook.Passive(UiFactory.Panel(card, name, UiFactory.Top, new Vector2(0, 380), new Vector2(300, 300), Rgba.White));
 
     private static void BuildToss(GameObject canvas, VsMenuListner vs)
     {
