@@ -41,6 +41,7 @@ public sealed class CutSceneTests
         Assert.Equal(10, m.World.ActiveCamera!.Depth);
         var kit = userTurn == PlayerTurn.BATTING ? 2 : GameConstant.OpponentUniform;
         Assert.Same(cut.UniformTextures[kit], cut.CutSceneModelMaterial!.MainTexture);
+        Assert.Equal(UniformTextures.Trim(kit), cut.CutSceneModelTrimMaterial.Color);
         Assert.Equal("Move6", cut.CutSceneModel.GetComponent<Animator>()!.LastTrigger);
         Assert.Equal(4, cut.ExecutionTime);
         Assert.False(user.GameObject.ActiveSelf);
