@@ -156,16 +156,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             else
             {
-                opaque.Add(item, OpaqueKey(item, distance));
+                opaque.Add(item, OpaqueKey(item, m.RenderQueue, distance));
             }
         }
     }
 
-    // Texture, then shading, then the batched primitives together, then mesh, then near to far: binds and draws
-    // stay few, and what lies behind fails the depth test before it is shaded.
-    private static ulong OpaqueKey(in DrawItem d, float distance) =>
-        ((ulong)(d.Texture & 0xFFF) << 35) | ((d.Lit ? 1UL : 0) << 34) | ((d.Batchable is null ? 1UL : 0) << 33)
-        | ((ulong)(d.Mesh.Id & 0xFFF) << 21) | (ulong)Math.Min(distance * 256, 0x1FFFFF);
+    // Queue (backdrops last), texture, shading, the batched primitives together, mesh, then near to far: binds and
+    // draws stay few, and what lies behind fails the depth test before it is shaded.
+    private static ulong OpaqueKey(in DrawItem d, int queue, float distance) =>
+        ((ulong)Math.Clamp(queue, 0, 7) << 45) | ((ulong)(d.Texture & 0xFFF) << 33) | ((d.Lit ? 1UL : 0) << 32)
+        | ((d.Batchable is null ? 1UL : 0) << 31) | ((ulong)(d.Mesh.Id & 0x3FF) << 21) | (ulong)Math.Min(distance * 256, 0x1FFFFF);
 
     private void Submit(DrawList list, in Matrix4x4 viewProjection, ref uint bound, bool batching)
     {
