@@ -91,7 +91,7 @@ public sealed class WindowTests : IDisposable
 
         // Left in fullscreen: the next start is fullscreen, and leaving it goes back to the window of before.
         Assert.Equal(0, w.Game.Stop());
-        Assert.Contains("\"fullscreen\":true", File.ReadAllText(Path.Combine(data, "window.json")));
+        Assert.Equal("{\"x\":100,\"y\":200,\"width\":800,\"height\":600,\"fullscreen\":true}", File.ReadAllText(Path.Combine(data, "window.json")).Trim());
         w.Restart(data, "Menus");
         w.Eventually(() => w.X.Geometry(w.Window) is var g && g == whole ? null : $"{g}", "the window opens fullscreen");
         w.X.Focus(w.Window);
