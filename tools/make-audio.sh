@@ -68,9 +68,22 @@ pa=(highpass 150 lowpass 6500 equalizer 2500 1q +3 compand 0.005,0.15 -60,-60,-3
 spoken="$work/spoken.txt"
 : >"$spoken"
 
+# Every line at the same loudness (RMS -17 dBFS), so the announcer never jumps in level from one call to the
+# next: a line with sharper peaks is limited rather than left quieter, and no peak passes -1 dBFS.
+speech_rms=-17
+rms_of() { sox "$1" -n stats 2>&1 | awk '/^RMS lev dB/ {print $4}'; }
 say() { # say OUT PITCH STRETCH TEXT: PITCH scales the voice's own pitch, STRETCH its durations (>1 is slower)
     flite -voice "$voice" --setf f0_shift="$2" --setf duration_stretch="$3" -t "$4" -o "$work/say.wav"
-    finish "$work/say.wav" "$out/$1" "${pa[@]}"
+    finish "$work/say.wav" "$work/said.wav" "${pa[@]}"
+    # The limiter takes some loudness back, so the gain is corrected from the result a few times.
+    local rms gain
+    rms="$(rms_of "$work/said.wav")"
+    gain="$(awk -v r="$rms" -v t="$speech_rms" 'BEGIN { print t + 1 - r }')"
+    for _ in 1 2 3; do
+        sox "$work/said.wav" "${fmt[@]}" "$out/$1" gain -l "$gain" gain -1
+        rms="$(rms_of "$out/$1")"
+        gain="$(awk -v g="$gain" -v r="$rms" -v t="$speech_rms" 'BEGIN { print g + t - r }')"
+    done
     printf '%s|%s\n' "$1" "$4" >>"$spoken"
 }
 
@@ -219,6 +232,12 @@ for name in "${expected[@]}"; do
     check=ok
     if [[ "$format" != "22050/1/16/Signed Integer PCM" ]]; then check="format $format"; fi
     if awk -v p="$peak" 'BEGIN { exit !(p > -0.5 || p < -1.5) }'; then check="peak $peak dB"; fi
+    # Speech is levelled by loudness instead: its peaks may sit lower, its RMS may not stray.
+    if grep -q "^$name.wav|" "$spoken"; then
+        check=ok
+        if awk -v p="$peak" 'BEGIN { exit !(p > -0.5) }'; then check="peak $peak dB"; fi
+        if awk -v r="$rms" -v t="$speech_rms" 'BEGIN { exit !(r > t + 0.5 || r < t - 0.5) }'; then check="RMS $rms dB"; fi
+    fi
     if awk -v r="$rms" 'BEGIN { exit !(r < -40) }'; then check="too quiet ($rms dB)"; fi
     if [[ "$name" == music_* ]]; then
         if awk -v s="$seconds" 'BEGIN { exit !(s < 8 || s > 16) }'; then check="music length $seconds s"; fi

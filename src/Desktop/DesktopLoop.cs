@@ -9,13 +9,11 @@ namespace HandCricket.Desktop;
 
 /// <summary>
 /// The window and its frame: input, tick, haptics and cursor, then 3D, UI and present; sound is mixed on raylib's
-/// audio thread. Playing uses the real frame time; fixed runs and benchmarks step 1/60 s per frame so that they
-/// show the same game every time.
+/// audio thread, and the device only hears of the window's focus. Playing uses the real frame time; fixed runs and
+/// benchmarks step 1/60 s per frame so that they show the same game every time.
 /// </summary>
 internal static class DesktopLoop
 {
-    private const int WindowWidth = 540;
-    private const int WindowHeight = 960;
     private const double FixedStep = 1.0 / 60.0;
 
     private static readonly CursorState Cursor = new();
@@ -24,17 +22,7 @@ internal static class DesktopLoop
     public static int Run(DesktopOptions options, string scene)
     {
         RaylibLogBridge.Install();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-
-        // A failed window is reported as one line of ours, not raylib's lines about it.
-        RaylibLogBridge.Mute();
-        Raylib.InitWindow(WindowWidth, WindowHeight, HandCricketGame.ProductName);
-        RaylibLogBridge.Unmute();
-        if (!Raylib.IsWindowReady())
-        {
-            throw StartupChecks.NoDisplay();
-        }
-
+        DesktopWindow.Open();
         try
         {
             return RunWindow(options, scene);
@@ -49,8 +37,6 @@ internal static class DesktopLoop
     private static int RunWindow(DesktopOptions options, string scene)
     {
         var mode = options.Mode;
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);
         Raylib.SetTargetFPS(mode == RunMode.Play ? 60 : 0);
 
         // A fixed run goes faster than real time, which sound would only garble.
@@ -74,25 +60,37 @@ internal static class DesktopLoop
 
         renderer.ReportTo(world.Log);
         renderer.Preload(preload, preloadStarted, world.Log);
+
+        // Only a played window is put back where it was left, and remembered.
+        var settings = mode == RunMode.Play ? Path.Combine(Path.GetFullPath(options.DataDirectory), WindowSettings.FileName) : null;
+        using var window = DesktopWindow.Place(settings, world.Log);
         return mode switch
         {
-            RunMode.Benchmark => Benchmark(world, renderer, options.BenchmarkFrames ?? 0),
-            RunMode.FixedRun => FixedRun(world, renderer, options),
-            _ => Play(world, renderer),
+            RunMode.Benchmark => Benchmark(world, renderer, device, window, options.BenchmarkFrames ?? 0),
+            RunMode.FixedRun => FixedRun(world, renderer, window, options),
+            _ => Play(world, renderer, device, window),
         };
     }
 
-    private static int Play(World world, FrameRenderer renderer)
+    private static int Play(World world, FrameRenderer renderer, RaylibAudioOutput? device, DesktopWindow window)
     {
-        while (!Raylib.WindowShouldClose() && !world.Application.QuitRequested)
+        try
         {
-            Frame(world, renderer, Raylib.GetFrameTime(), screenshot: null);
+            while (!Raylib.WindowShouldClose() && !world.Application.QuitRequested && !window.CloseRequested)
+            {
+                window.Feed(world.Input, trackFocus: true);
+                Frame(world, renderer, device, Raylib.GetFrameTime(), screenshot: null);
+            }
+        }
+        finally
+        {
+            window.Save();
         }
 
         return 0;
     }
 
-    private static int FixedRun(World world, FrameRenderer renderer, DesktopOptions options)
+    private static int FixedRun(World world, FrameRenderer renderer, DesktopWindow window, DesktopOptions options)
     {
         var frames = options.FixedFrames;
         for (var i = 0; i < frames; i++)
@@ -102,13 +100,14 @@ internal static class DesktopLoop
                 return Stopped(options.ScreenshotPath, i);
             }
 
-            Frame(world, renderer, FixedStep, i == frames - 1 ? options.ScreenshotPath : null);
+            window.Feed(world.Input, trackFocus: false);
+            Frame(world, renderer, null, FixedStep, i == frames - 1 ? options.ScreenshotPath : null);
         }
 
         return 0;
     }
 
-    private static int Benchmark(World world, FrameRenderer renderer, int frames)
+    private static int Benchmark(World world, FrameRenderer renderer, RaylibAudioOutput? device, DesktopWindow window, int frames)
     {
         var stats = new FrameStats(frames);
         var startupMs = 0.0;
@@ -116,7 +115,8 @@ internal static class DesktopLoop
         for (var i = 0; i < total && !Raylib.WindowShouldClose() && !world.Application.QuitRequested; i++)
         {
             var start = Stopwatch.GetTimestamp();
-            Frame(world, renderer, FixedStep, screenshot: null);
+            window.Feed(world.Input, trackFocus: false);
+            Frame(world, renderer, device, FixedStep, screenshot: null);
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (i == 0)
             {
@@ -136,7 +136,7 @@ internal static class DesktopLoop
         return 0;
     }
 
-    private static void Frame(World world, FrameRenderer renderer, double seconds, string? screenshot)
+    private static void Frame(World world, FrameRenderer renderer, RaylibAudioOutput? device, double seconds, string? screenshot)
     {
         // A minimised window has no size; the UI keeps the last one rather than dividing by zero.
         var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -145,7 +145,8 @@ internal static class DesktopLoop
             world.ScreenSize = size;
         }
 
-        DesktopInput.Feed(world.Input);
+        // In the background the device goes quiet; the game's own mute and volumes are left as they are.
+        device?.SetBackground(!world.Input.HasFocus);
         world.Tick(new TimeStep(seconds));
         Rumble.Update(world.Haptics);
         Cursor.Apply(world.Application);

@@ -4,7 +4,10 @@ using Raylib_cs;
 
 namespace HandCricket.Desktop;
 
-/// <summary>Draws one frame of the world: 3D scene in the play area, the UI over it, dark bars around it.</summary>
+/// <summary>
+/// Draws one frame of the world: the 3D scene across the window, shade over what lies outside the portrait
+/// play area, then the UI, which keeps to the play area.
+/// </summary>
 internal sealed unsafe class FrameRenderer : IDisposable
 {
     // Quads per buffer of the 2D batch; a frame's UI fits in a few buffers.
@@ -52,12 +55,18 @@ internal sealed unsafe class FrameRenderer : IDisposable
     {
         textures.BeginFrame();
 
-        // The clear paints the sky colour itself; the bars drawn last cover whatever lies outside the play area.
+        // The clear paints the sky colour itself; outside the play area the scene is shaded, or barred when there is none.
+        var screen = world.ScreenSize;
         var camera = world.ActiveCamera;
         Raylib.ClearBackground(camera is null ? RaylibColors.Letterbox : RaylibColors.From(camera.ClearColor.WithAlpha(255)));
-        scene.Draw(world, world.ScreenSize);
+        var sceneDrawn = scene.Draw(world, screen);
+        Letterbox.DrawSurround(screen, sceneDrawn);
+
+        // Whatever a screen lays out past the reference edges (a menu sliding in) stays hidden, as on a phone.
+        var area = Letterbox.Area(screen);
+        Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
         ui.Draw(world);
-        Letterbox.DrawBars(world.ScreenSize);
+        Raylib.EndScissorMode();
     }
 
     /// <summary>Logs what the machine could not give, so that a plain-looking frame can be explained.</summary>

@@ -4,9 +4,18 @@ using Raylib_cs;
 
 namespace HandCricket.Desktop;
 
-/// <summary>The portrait play area inside the window, and the bars that cover the rest.</summary>
+/// <summary>
+/// The portrait play area inside the window, and what lies around it: a darkened view of the ground when the
+/// scene is drawn wider than the play area, plain bars when there is nothing to show there.
+/// </summary>
 internal static class Letterbox
 {
+    // How much of the ground shows through beside the play area, and the soft shadow along its edges.
+    private static readonly Color Shade = new(6, 8, 12, 150);
+    private static readonly Color EdgeShadow = new(0, 0, 0, 110);
+    private static readonly Color NoShadow = new(0, 0, 0, 0);
+    private const float EdgeShadowShare = 0.04f;
+
     /// <summary>The reference area in whole window pixels.</summary>
     public static Rectangle Area(Vector2 screen)
     {
@@ -19,31 +28,50 @@ internal static class Letterbox
             MathF.Round(Canvas.ReferenceHeight * scale));
     }
 
-    /// <summary>Fills everything outside the play area.</summary>
-    public static void DrawBars(Vector2 screen)
+    /// <summary>Covers everything outside the play area: shaded over a drawn scene, opaque bars otherwise.</summary>
+    public static void DrawSurround(Vector2 screen, bool sceneDrawn)
     {
         var a = Area(screen);
         var right = a.X + a.Width;
         var bottom = a.Y + a.Height;
-        var c = RaylibColors.Letterbox;
+        var c = sceneDrawn ? Shade : RaylibColors.Letterbox;
+        var edge = MathF.Ceiling(MathF.Max(a.Width, a.Height) * EdgeShadowShare);
         if (a.X > 0)
         {
             Raylib.DrawRectangleRec(new Rectangle(0, 0, a.X, screen.Y), c);
+            if (sceneDrawn)
+            {
+                var w = MathF.Min(edge, a.X);
+                Raylib.DrawRectangleGradientH((int)(a.X - w), 0, (int)w, (int)screen.Y, NoShadow, EdgeShadow);
+            }
         }
 
         if (right < screen.X)
         {
             Raylib.DrawRectangleRec(new Rectangle(right, 0, screen.X - right, screen.Y), c);
+            if (sceneDrawn)
+            {
+                Raylib.DrawRectangleGradientH((int)right, 0, (int)MathF.Min(edge, screen.X - right), (int)screen.Y, EdgeShadow, NoShadow);
+            }
         }
 
         if (a.Y > 0)
         {
             Raylib.DrawRectangleRec(new Rectangle(0, 0, screen.X, a.Y), c);
+            if (sceneDrawn)
+            {
+                var h = MathF.Min(edge, a.Y);
+                Raylib.DrawRectangleGradientV(0, (int)(a.Y - h), (int)screen.X, (int)h, NoShadow, EdgeShadow);
+            }
         }
 
         if (bottom < screen.Y)
         {
             Raylib.DrawRectangleRec(new Rectangle(0, bottom, screen.X, screen.Y - bottom), c);
+            if (sceneDrawn)
+            {
+                Raylib.DrawRectangleGradientV(0, (int)bottom, (int)screen.X, (int)MathF.Min(edge, screen.Y - bottom), EdgeShadow, NoShadow);
+            }
         }
     }
 }

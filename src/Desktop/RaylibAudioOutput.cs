@@ -21,6 +21,7 @@ internal sealed unsafe class RaylibAudioOutput : IDisposable
     private static AudioMixer? active;
 
     private readonly AudioStream stream;
+    private bool background;
 
     private RaylibAudioOutput(AudioStream stream, AudioMixer mixer)
     {
@@ -54,6 +55,19 @@ internal sealed unsafe class RaylibAudioOutput : IDisposable
         Raylib.SetAudioStreamCallback(stream, &Fill);
         Raylib.PlayAudioStream(stream);
         return output;
+    }
+
+    /// <summary>
+    /// Silences the device while the window is in the background, apart from the game's own master mute, so
+    /// that the two never undo each other. Voices play on unheard and are where they should be on return.
+    /// </summary>
+    public void SetBackground(bool background)
+    {
+        if (background != this.background)
+        {
+            this.background = background;
+            Raylib.SetAudioStreamVolume(stream, background ? 0f : 1f);
+        }
     }
 
     public void Dispose()

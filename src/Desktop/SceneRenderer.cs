@@ -5,9 +5,11 @@ using Raylib_cs;
 namespace HandCricket.Desktop;
 
 /// <summary>
-/// Draws the 3D scene through the active camera into the portrait play area, so that the framing the game
-/// was laid out for holds in any window shape. Whatever lies outside the camera's view is skipped; opaque
-/// surfaces go first, sorted by texture and mesh so that binds stay few, then see-through ones in scene order.
+/// Draws the 3D scene through the active camera across the whole window. The projection is the one the
+/// portrait play area was framed for, widened (or heightened) to the window, so the play area shows exactly
+/// what it always did and a wider window sees more of the ground around it. Whatever lies outside the
+/// camera's view is skipped; opaque surfaces go first, sorted by texture and mesh so that binds stay few,
+/// then see-through ones in scene order.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -31,7 +33,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>What the last frame's 3D pass drew.</summary>
     public RenderCounters Counters { get; } = new();
 
-    public void Draw(World world, Vector2 screen)
+    /// <summary>Draws the scene into a window of <paramref name="screen"/> render pixels; false when there is no camera.</summary>
+    public bool Draw(World world, Vector2 screen)
     {
         Counters.Reset();
         meshes.BeginFrame();
@@ -40,14 +43,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var area = Letterbox.Area(screen);
         if (camera is null || area.Width < 1 || area.Height < 1)
         {
-            return;
+            return false;
         }
 
-        Begin(camera, area);
+        Begin(camera, area, screen);
 
         // rlgl holds the view and projection Begin set, in column-vector form; the engine works with row vectors.
         var viewProjection = Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
-        var pixelsPerUnit = Matrix4x4.Transpose(Rlgl.GetMatrixProjection()).M22 * area.Height / 2;
+        var pixelsPerUnit = Matrix4x4.Transpose(Rlgl.GetMatrixProjection()).M22 * screen.Y / 2;
         Gather(world.Renderers, new Frustum(viewProjection), camera.Transform.Position, pixelsPerUnit);
         opaque.Sort();
 
@@ -60,7 +63,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
-        End();
+        End(screen);
+        return true;
     }
 
     public void Dispose()
@@ -71,18 +75,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.Dispose();
     }
 
-    private static void Begin(Camera camera, Rectangle area)
+    private static void Begin(Camera camera, Rectangle area, Vector2 screen)
     {
+        // The window's current size, never rlgl's framebuffer size: that one is fixed when the window opens.
         Rlgl.DrawRenderBatchActive();
-        var framebufferHeight = Rlgl.GetFramebufferHeight();
-        Rlgl.Viewport((int)area.X, framebufferHeight - (int)(area.Y + area.Height), (int)area.Width, (int)area.Height);
+        Rlgl.Viewport(0, 0, (int)screen.X, (int)screen.Y);
 
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        var top = NearPlane * Math.Tan(camera.FieldOfView * 0.5 * Math.PI / 180);
-        var right = top * area.Width / area.Height;
-        Rlgl.Frustum(-right, right, -top, top, NearPlane, FarPlane);
+        var f = WindowFrustum(camera.FieldOfView, area, screen);
+        Rlgl.Frustum(f.Left, f.Right, f.Bottom, f.Top, NearPlane, FarPlane);
 
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
@@ -93,7 +96,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    private static void End()
+    /// <summary>
+    /// The near-plane rectangle of the whole window, for a camera whose vertical field of view spans the play
+    /// area: window pixels map linearly onto it, so the play area keeps its framing wherever it sits.
+    /// </summary>
+    private static (double Left, double Right, double Bottom, double Top) WindowFrustum(double fieldOfView, Rectangle area, Vector2 screen)
+    {
+        var top = NearPlane * Math.Tan(fieldOfView * 0.5 * Math.PI / 180);
+        var right = top * area.Width / area.Height;
+        var perPixelX = 2 * right / area.Width;
+        var perPixelY = 2 * top / area.Height;
+        return (
+            -right - area.X * perPixelX,
+            -right + (screen.X - area.X) * perPixelX,
+            top - (screen.Y - area.Y) * perPixelY,
+            top + area.Y * perPixelY);
+    }
+
+    private static void End(Vector2 screen)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -101,7 +121,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
-        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        Rlgl.Viewport(0, 0, (int)screen.X, (int)screen.Y);
     }
 
     private void Gather(IReadOnlyList<MeshRenderer> renderers, Frustum frustum, Vector3 eye, float pixelsPerUnit)
@@ -136,16 +156,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             else
             {
-                opaque.Add(item, OpaqueKey(item, distance));
+                opaque.Add(item, OpaqueKey(item, m.RenderQueue, distance));
             }
         }
     }
 
-    // Texture, then shading, then the batched primitives together, then mesh, then near to far: binds and draws
-    // stay few, and what lies behind fails the depth test before it is shaded.
-    private static ulong OpaqueKey(in DrawItem d, float distance) =>
-        ((ulong)(d.Texture & 0xFFF) << 35) | ((d.Lit ? 1UL : 0) << 34) | ((d.Batchable is null ? 1UL : 0) << 33)
-        | ((ulong)(d.Mesh.Id & 0xFFF) << 21) | (ulong)Math.Min(distance * 256, 0x1FFFFF);
+    // Queue (backdrops last), texture, shading, the batched primitives together, mesh, then near to far: binds and
+    // draws stay few, and what lies behind fails the depth test before it is shaded.
+    private static ulong OpaqueKey(in DrawItem d, int queue, float distance) =>
+        ((ulong)Math.Clamp(queue, 0, 7) << 45) | ((ulong)(d.Texture & 0xFFF) << 33) | ((d.Lit ? 1UL : 0) << 32)
+        | ((d.Batchable is null ? 1UL : 0) << 31) | ((ulong)(d.Mesh.Id & 0x3FF) << 21) | (ulong)Math.Min(distance * 256, 0x1FFFFF);
 
     private void Submit(DrawList list, in Matrix4x4 viewProjection, ref uint bound, bool batching)
     {

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Globalization;
 
 namespace HandCricket.Desktop.Tests;
 
@@ -6,6 +7,8 @@ namespace HandCricket.Desktop.Tests;
 public sealed class WindowTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "hc-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowTests() => Directory.CreateDirectory(folder);
 
     public void Dispose()
     {
@@ -31,5 +34,135 @@ public sealed class WindowTests : IDisposable
 
         // A blank or single-colour frame compresses to almost nothing; the match scene does not.
         Assert.True(png.Length > 40_000, $"the picture is suspiciously small ({png.Length} bytes)");
+    }
+
+    [Fact]
+    public void AClickWhosePressAndReleaseFallInOneFrameStillClicks()
+    {
+        using var w = new PlayedWindow(Path.Combine(folder, "data"));
+        var playing = w.WaitForHud();
+        w.ClickPauseButtonFast(playing);
+        w.WaitForPause(PlayedWindow.PlayAreaLuminance(playing));
+    }
+
+    [Fact]
+    public void InTheBackgroundTheMatchPausesAndAtEverySizeThePlayAreaIsCentredAndFullHeight()
+    {
+        using var w = new PlayedWindow(Path.Combine(folder, "data"));
+        var playing = w.WaitForHud();
+
+        // Focus to no window at all: the match pauses, and its frozen picture is the reference for every size.
+        w.X.Focus(0);
+        w.WaitForPause(PlayedWindow.PlayAreaLuminance(playing));
+        var reference = WaitForStill(w);
+        Keep(reference, "reference");
+
+        foreach (var (width, height) in new[] { (1280, 720), (360, 640), (1600, 1400), (50, 50) })
+        {
+            w.X.Resize(w.Window, width, height);
+            Picture? shot = null;
+            w.Eventually(
+                () =>
+                {
+                    shot = w.X.Grab(w.Window);
+                    return shot is null ? "no picture" : shot.Width != width || shot.Height != height ? $"{shot.Width}x{shot.Height}" : Problem(shot, reference);
+                },
+                $"a {width}x{height} window showing the play area centred at full height");
+            Keep(shot!, $"{width}x{height}");
+        }
+    }
+
+    // What is wrong with a picture of the paused match, compared with the one at the start size; null when nothing.
+    private static string? Problem(Picture shot, Picture reference)
+    {
+        var a = PlayedWindow.PlayArea(shot.Width, shot.Height);
+        var (r, g, b) = shot.At(a.X + (a.Width / 2), a.Y + (a.Height / 2));
+        if (Math.Abs(r - 12) + Math.Abs(g - 14) + Math.Abs(b - 20) < 12)
+        {
+            return "the centre of the play area has the bar colour";
+        }
+
+        // The play area shows what it showed at the start size, block for block.
+        var ra = PlayedWindow.PlayArea(reference.Width, reference.Height);
+        var expected = reference.Blocks(ra.X, ra.Y, ra.Width, ra.Height, 9, 16);
+        var seen = shot.Blocks(a.X, a.Y, a.Width, a.Height, 9, 16);
+        var difference = 0.0;
+        for (var i = 0; i < seen.Length; i++)
+        {
+            difference += Math.Abs(seen[i] - expected[i]);
+        }
+
+        difference /= seen.Length;
+        if (difference > 14)
+        {
+            return string.Create(CultureInfo.InvariantCulture, $"the play area differs from the start size's by {difference:0.0} levels a block");
+        }
+
+        // Beside a narrower play area both sides show the shaded ground, not bars of flat colour, and a soft
+        // shadow hugs each edge of the play area: the columns right next to it are darker than those a little
+        // further out, on the left and on the right alike.
+        var side = a.X;
+        var shadow = (int)Math.Ceiling(Math.Max(a.Width, a.Height) * 0.04);
+        if (side >= shadow + 3)
+        {
+            var sides = shot.Luminance(0, 0, side, shot.Height);
+            if (sides < 20)
+            {
+                return string.Create(CultureInfo.InvariantCulture, $"the sides are flat bars (luminance {sides:0})");
+            }
+
+            var near = Math.Max(1, shadow / 3);
+            var far = Math.Min(shadow, side - shadow);
+            var leftNear = shot.Luminance(a.X - near, 0, near, shot.Height);
+            var leftFar = shot.Luminance(a.X - shadow - far, 0, far, shot.Height);
+            var rightNear = shot.Luminance(a.X + a.Width, 0, near, shot.Height);
+            var rightFar = shot.Luminance(a.X + a.Width + shadow, 0, far, shot.Height);
+            if (leftNear > leftFar * 0.8 || rightNear > rightFar * 0.8)
+            {
+                return string.Create(CultureInfo.InvariantCulture, $"no shadow along both edges of the play area (left {leftNear:0} against {leftFar:0}, right {rightNear:0} against {rightFar:0})");
+            }
+        }
+
+        return null;
+    }
+
+    private static Picture WaitForStill(PlayedWindow w)
+    {
+        // The pause menu slides in; the picture is the reference once two looks a moment apart agree.
+        Picture? previous = null, current = null;
+        w.Eventually(
+            () =>
+            {
+                previous = current;
+                Thread.Sleep(300);
+                current = w.Grab();
+                if (previous is null)
+                {
+                    return false;
+                }
+
+                var a = PlayedWindow.PlayArea(current.Width, current.Height);
+                var x = previous.Blocks(a.X, a.Y, a.Width, a.Height, 9, 16);
+                var y = current.Blocks(a.X, a.Y, a.Width, a.Height, 9, 16);
+                var d = 0.0;
+                for (var i = 0; i < x.Length; i++)
+                {
+                    d += Math.Abs(x[i] - y[i]);
+                }
+
+                return d / x.Length < 1;
+            },
+            "the paused picture holds still");
+        return current!;
+    }
+
+    // Pictures stay for a person to look at when HC_WINDOW_SHOTS names a folder.
+    private static void Keep(Picture picture, string name)
+    {
+        if (Environment.GetEnvironmentVariable("HC_WINDOW_SHOTS") is { Length: > 0 } keep)
+        {
+            Directory.CreateDirectory(keep);
+            picture.SavePpm(Path.Combine(keep, $"window-{name}.ppm"));
+        }
     }
 }

@@ -4,7 +4,7 @@ namespace HandCricket.Engine.Tests;
 
 public sealed class UiTests
 {
-    private static (GameObject Canvas, Button Button, List<string> Clicks) ButtonScene(TestWorld t)
+    internal static (GameObject Canvas, Button Button, List<string> Clicks) ButtonScene(TestWorld t)
     {
         var canvas = t.World.CreateObject("Canvas");
         canvas.AddComponent<UiRect>().Fill();

@@ -36,6 +36,22 @@ public sealed class GameArtTests : IDisposable
         Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
     }
 
+    [Fact]
+    public void DecodingOnManyThreadsAtOnceGivesThePixelsOfDecodingOneAtATime()
+    {
+        var together = new TexturePreload(GameArt.Load(NewWorld().World).Shipped());
+        together.Wait();
+        var (world, log) = NewWorld();
+        foreach (var texture in together.Textures)
+        {
+            var alone = GameArt.Load(world).Texture(texture.Name);
+            alone.Load();
+            Assert.True(alone.Pixels.AsSpan().SequenceEqual(texture.Pixels), texture.Name);
+        }
+
+        Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
+    }
+
     [Theory]
     [InlineData(BannerArt.SixerFile, BannerArt.Width, BannerArt.Height)]
     [InlineData(StadiumTextures.GrassFile, 512, 512)]

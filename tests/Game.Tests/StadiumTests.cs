@@ -142,13 +142,13 @@ public sealed class StadiumTests
         Assert.True(first.SetEquals(second), "a reload made new materials");
         Assert.True(LiveRenderers(world).Where(r => r.Mesh is not null).All(r => StadiumBuilder.StaticMeshes(world).Any(b => b.Mesh == r.Mesh)), "a reload merged the ground again");
 
-        // Hundreds of parts in a few dozen merged draws, and a modest amount of painting, keep the ground cheap.
+        // Hundreds of parts in a few dozen merged draws, and a modest number of texels to decode and upload, keep the ground cheap.
         Assert.True(StadiumBuilder.StaticMeshes(world).Sum(b => b.Parts.Count) > 200, "the ground lost its parts");
         Assert.InRange(LiveRenderers(world).Count, 10, 60);
         Assert.True(world.LiveObjects < 80, $"{world.LiveObjects} objects");
         var textures = second.Select(m => m.MainTexture).OfType<Texture>().Distinct().ToList();
         Assert.InRange(textures.Count, 8, 20);
-        Assert.True(textures.Sum(t => t.Width * t.Height) < 1_000_000, "too many texels to paint");
+        Assert.True(textures.Sum(t => t.Width * t.Height) < 1_000_000, "too many texels to load");
     }
 
     private static World NewWorld() =>

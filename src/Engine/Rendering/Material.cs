@@ -22,4 +22,13 @@ public sealed class Material
 
     /// <summary>Lit surfaces are shaded by the scene's light; unlit ones show their colour as is.</summary>
     public bool Lit { get; set; } = true;
+
+    /// <summary>The queue of a backdrop (sky, outfield): drawn after the other opaque surfaces.</summary>
+    public const int BackgroundQueue = 1;
+
+    /// <summary>
+    /// Opaque surfaces are drawn in ascending queue. A big backdrop in a later queue is drawn after what stands in
+    /// front of it, so its hidden pixels fail the depth test instead of being shaded and then covered.
+    /// </summary>
+    public int RenderQueue { get; set; }
 }

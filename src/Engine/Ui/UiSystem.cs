@@ -68,6 +68,14 @@ public sealed class UiSystem
         }
 
         SetHovered(button);
+
+        // A press and a release between two frames are handled in the order they happened.
+        var releaseFirst = input.PointerReleasedBeforePressed;
+        if (input.PointerReleased && releaseFirst)
+        {
+            Release(button);
+        }
+
         if (input.PointerPressed)
         {
             pressed = button is not null && button.Interactable ? button : null;
@@ -77,19 +85,24 @@ public sealed class UiSystem
             }
         }
 
-        if (input.PointerReleased)
+        if (input.PointerReleased && !releaseFirst)
         {
-            var clicked = pressed is not null && ReferenceEquals(pressed, button) ? pressed : null;
-            if (pressed is not null)
-            {
-                pressed.IsPressed = false;
-            }
-
-            pressed = null;
-            clicked?.Click();
+            Release(button);
         }
 
         Focus.Process(input);
+    }
+
+    private void Release(Button? button)
+    {
+        var clicked = pressed is not null && ReferenceEquals(pressed, button) ? pressed : null;
+        if (pressed is not null)
+        {
+            pressed.IsPressed = false;
+        }
+
+        pressed = null;
+        clicked?.Click();
     }
 
     private void SetHovered(Button? button)

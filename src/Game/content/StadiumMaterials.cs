@@ -12,4 +12,8 @@ internal static class StadiumMaterials
     /// <summary>A textured surface; <paramref name="lit"/> false for glowing signs and the sky.</summary>
     public static Material Painted(World world, string key, Texture texture, bool lit = true, Rgba? tint = null) =>
         world.Assets.Get("mat.stadium." + key, () => new Material("stadium." + key, tint ?? Rgba.White, texture) { Lit = lit });
+
+    /// <summary>A textured backdrop (the sky, the outfield), drawn after whatever stands in front of it.</summary>
+    public static Material Backdrop(World world, string key, Texture texture, bool lit = true) =>
+        world.Assets.Get("mat.stadium." + key, () => new Material("stadium." + key, Rgba.White, texture) { Lit = lit, RenderQueue = Material.BackgroundQueue });
 }

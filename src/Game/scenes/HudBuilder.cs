@@ -22,6 +22,7 @@ public static class HudBuilder
     public static Result Build(World world, GameObject managers, bool opponentHasNeedle)
     {
         var hud = managers.AddComponent<HudManager>();
+        managers.AddComponent<PauseOnFocusLoss>();
 
         // The result line has a canvas of its own: it shows "START MATCH" while the HUD canvas is still hidden.
         var banner = UiFactory.Canvas(world, "ResultCanvas", sortOrder: 5);

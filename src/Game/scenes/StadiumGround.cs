@@ -18,7 +18,7 @@ internal static class StadiumGround
     public static void Build(World world, MeshBatch batch)
     {
         Land(world, batch);
-        StadiumBuilder.Part(batch, PrimitiveShape.Plane, StadiumMaterials.Painted(world, "grass", StadiumTextures.Grass(world)),
+        StadiumBuilder.Part(batch, PrimitiveShape.Plane, StadiumMaterials.Backdrop(world, "grass", StadiumTextures.Grass(world)),
             StadiumBuilder.Centre, new Vector3(StadiumTextures.GrassSize, 1, StadiumTextures.GrassSize), Quaternion.Identity);
         StadiumBuilder.Part(batch, PrimitiveShape.Plane, StadiumMaterials.Painted(world, "pitch", StadiumTextures.Pitch(world)),
             StadiumBuilder.Centre with { Y = 0.01f }, new Vector3(StadiumBuilder.PitchWidth, 1, StadiumBuilder.PitchLength), Quaternion.Identity);

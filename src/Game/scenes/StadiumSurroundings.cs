@@ -26,7 +26,7 @@ internal static class StadiumSurroundings
 
     public static void BuildSky(World world, MeshBatch batch)
     {
-        var sky = StadiumMaterials.Painted(world, "sky", StadiumTextures.Sky(world), lit: false);
+        var sky = StadiumMaterials.Backdrop(world, "sky", StadiumTextures.Sky(world), lit: false);
         var height = StadiumTextures.SkyTop - StadiumTextures.SkyBottom;
         for (var i = 0; i < 4; i++)
         {
