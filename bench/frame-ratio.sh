@@ -4,6 +4,7 @@
 # ratio between two programs run side by side is the figure to watch.
 #
 #   bench/frame-ratio.sh [ROUNDS] [FRAMES]      (defaults: 7 rounds of 600 frames)
+#   GAME=path/to/HandCricket.dll bench/frame-ratio.sh   times another build of the game against the same reference
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -12,9 +13,11 @@ frames=${2:-600}
 out=$(mktemp -d)
 trap 'kill "$xvfb" 2>/dev/null && wait "$xvfb" 2>/dev/null; rm -rf "$out"' EXIT
 
-dotnet build -c Release src/Desktop -v quiet -nologo >/dev/null
+if [ -z "${GAME:-}" ]; then
+    dotnet build -c Release src/Desktop -v quiet -nologo >/dev/null
+fi
 dotnet build -c Release bench/RaylibReference -v quiet -nologo >/dev/null
-game=$(ls src/Desktop/bin/Release/*/HandCricket.dll)
+game=${GAME:-$(ls src/Desktop/bin/Release/*/HandCricket.dll)}
 reference=$(ls bench/RaylibReference/bin/Release/*/RaylibReference.dll)
 
 # A private display, numbered so as not to meet another one on the machine.
