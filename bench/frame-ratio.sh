@@ -27,9 +27,22 @@ xvfb=$!
 sleep 1
 export DISPLAY=$display LIBGL_ALWAYS_SOFTWARE=1
 
+# One run's JSON line appended to a file; a run that fails (a crash of the software rasteriser on a loaded machine
+# has been seen) is reported and left out rather than ending the measurement.
+measure() {
+    local into=$1
+    shift
+    local line
+    if line=$("$@" 2>>"$out/stderr.log" | tail -1) && [ -n "$line" ]; then
+        echo "$line" >>"$into"
+    else
+        echo "a run of $(basename "$2") failed; its round is left out" >&2
+    fi
+}
+
 for round in $(seq 1 "$rounds"); do
-    dotnet "$game" --scene AirplaneTheme --seed 1 --data-dir "$out/data-$round" --benchmark "$frames" 2>>"$out/stderr.log" | tail -1 >>"$out/game.jsonl"
-    dotnet "$reference" "$frames" 2>>"$out/stderr.log" | tail -1 >>"$out/reference.jsonl"
+    measure "$out/game.jsonl" dotnet "$game" --scene AirplaneTheme --seed 1 --data-dir "$out/data-$round" --benchmark "$frames"
+    measure "$out/reference.jsonl" dotnet "$reference" "$frames"
     echo "round $round/$rounds done" >&2
 done
 
