@@ -49,7 +49,20 @@ public sealed class AdScreen
         }
     }
 
-    internal bool TryPresent(PresentedAd ad)
+    /// <summary>
+    /// Puts the slot's loaded advert on screen, unless another covers it or nothing is loaded; true when it shows.
+    /// </summary>
+    internal bool Present(AdLoadSlot slot, Func<HouseAd, PresentedAd> present)
+    {
+        if (FullScreen is not null || slot.Take() is not { } advert)
+        {
+            return false;
+        }
+
+        return TryPresent(present(advert));
+    }
+
+    private bool TryPresent(PresentedAd ad)
     {
         lock (gate)
         {

@@ -40,24 +40,13 @@ public sealed class InterstitialAd
     /// <summary>Shows the loaded advert over the game; nothing happens when none is loaded or another covers the screen.</summary>
     public void Show()
     {
-        if (network.Screen.FullScreen is not null)
-        {
-            return;
-        }
-
-        var advert = slot.Take();
-        if (advert is null)
-        {
-            return;
-        }
-
-        var shown = new PresentedAd(FullScreenKind.Interstitial, advert, network.Time, network.Settings.InterstitialCloseDelay,
-            TimeSpan.Zero, (ad, _) =>
+        var shown = network.Screen.Present(slot, advert => new PresentedAd(FullScreenKind.Interstitial, advert, network.Time,
+            network.Settings.InterstitialCloseDelay, TimeSpan.Zero, (ad, _) =>
             {
                 network.Screen.Dismiss(ad);
                 network.Raise(() => OnAdClosed?.Invoke(this, EventArgs.Empty));
-            });
-        if (network.Screen.TryPresent(shown))
+            }));
+        if (shown)
         {
             network.Raise(() => OnAdOpening?.Invoke(this, EventArgs.Empty));
         }

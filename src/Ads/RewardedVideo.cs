@@ -51,20 +51,9 @@ public sealed class RewardedVideo
     /// <summary>Plays the loaded video over the game; nothing happens when none is loaded or another covers the screen.</summary>
     public void Show()
     {
-        if (network.Screen.FullScreen is not null)
-        {
-            return;
-        }
-
-        var advert = slot.Take();
-        if (advert is null)
-        {
-            return;
-        }
-
-        var shown = new PresentedAd(FullScreenKind.RewardedVideo, advert, network.Time, TimeSpan.Zero,
-            network.Settings.RewardedVideoLength, Closed);
-        if (network.Screen.TryPresent(shown))
+        var shown = network.Screen.Present(slot, advert => new PresentedAd(FullScreenKind.RewardedVideo, advert, network.Time,
+            TimeSpan.Zero, network.Settings.RewardedVideoLength, Closed));
+        if (shown)
         {
             network.Raise(() =>
             {

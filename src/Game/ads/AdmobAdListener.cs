@@ -19,10 +19,6 @@ public sealed class AdmobAdListener : Component
     public string admobInterstitial = "";
     public string admobRewarded = "";
     public AdRequest? request;
-    public BannerView? bannerView;
-    public BannerView? nativeBannerView;
-    public InterstitialAd? interstitialStatic;
-    public InterstitialAd? interstitialVideo;
     public RewardedVideo? rewardBasedVideo;
     public AdPosition bannerPosition = AdPosition.Bottom;
     public AdPosition nativeBannerPosition = AdPosition.Center;
@@ -31,8 +27,6 @@ public sealed class AdmobAdListener : Component
     public bool showCrossPromoOnPriority;
     public volatile bool isAdmobRewardedAdLoaded;
     public bool loadRewardedAd = true;
-    public volatile bool staticAdOpened;
-    public volatile bool videoAdOpened;
 
     // A video is on screen between its show and its close. A reward reported after the close (a late network)
     // finds it gone and is not paid: the close has already cancelled the claim and given the screen back, and a
@@ -41,6 +35,24 @@ public sealed class AdmobAdListener : Component
 
     /// <summary>The template of the main-thread dispatcher, created when the adapter starts.</summary>
     public Template? DispatcherTemplate;
+
+    private readonly InterstitialSlot staticSlot = new("---------Request Static Ad---------", "---------Show Static Ad---------", "ADMOB_STATIC");
+    private readonly InterstitialSlot videoSlot = new("---------Request Video Ad---------", "---------Show Video Ad---------", "ADMOB_VIDEO");
+
+    private readonly BannerSlot standardBanner = new("ADMOB_BANNER");
+    private readonly BannerSlot nativeBanner = new("ADMOB_NATIVE");
+
+    public BannerView? bannerView => standardBanner.View;
+
+    public BannerView? nativeBannerView => nativeBanner.View;
+
+    public InterstitialAd? interstitialStatic => staticSlot.Ad;
+
+    public InterstitialAd? interstitialVideo => videoSlot.Ad;
+
+    public bool staticAdOpened => staticSlot.Opened;
+
+    public bool videoAdOpened => videoSlot.Opened;
 
     private static HouseAdNetwork? Network => AdConstants.Services.Network;
 
@@ -88,83 +100,42 @@ public sealed class AdmobAdListener : Component
 
     public void RequestBannerAd()
     {
-        if (Network is not { } network)
-        {
-            return;
-        }
-
         if (isSmartBanner)
         {
             adSize = AdSize.SmartBanner;
         }
 
-        bannerView = new BannerView(network, admobBanner, adSize, bannerPosition);
-        bannerView.LoadAd(AdRequest.Builder().Build());
-        bannerView.OnAdLoaded += Banner_OnAdLoaded;
+        standardBanner.Request(Network, admobBanner, adSize, bannerPosition, Banner_OnAdLoaded);
     }
 
-    public void RequestNativeBannerAd()
-    {
-        if (Network is not { } network)
-        {
-            return;
-        }
+    // The medium rectangle shares the standard banner's unit, and its loaded handler.
+    public void RequestNativeBannerAd() =>
+        nativeBanner.Request(Network, admobBanner, AdSize.MediumRectangle, nativeBannerPosition, Banner_OnAdLoaded);
 
-        nativeBannerView = new BannerView(network, admobBanner, AdSize.MediumRectangle, nativeBannerPosition);
-        nativeBannerView.LoadAd(AdRequest.Builder().Build());
-        nativeBannerView.OnAdLoaded += Banner_OnAdLoaded;
-    }
+    public void ShowBannerAd() => standardBanner.Show(Online, RequestBannerAd);
 
-    public void ShowBannerAd()
-    {
-        if (bannerView is not null)
-        {
-            bannerView.Show();
-            AdEvents.Shown("ADMOB_BANNER");
-        }
-        else if (Online)
-        {
-            RequestBannerAd();
-        }
-    }
+    public void HideBannerAd() => standardBanner.Hide();
 
-    public void HideBannerAd() => bannerView?.Hide();
+    public void ShowNativeBannerAd() => nativeBanner.Show(Online, RequestNativeBannerAd);
 
-    public void ShowNativeBannerAd()
-    {
-        if (nativeBannerView is not null)
-        {
-            nativeBannerView.Show();
-            AdEvents.Shown("ADMOB_NATIVE");
-        }
-        else if (Online)
-        {
-            RequestNativeBannerAd();
-        }
-    }
-
-    public void HideNativeBannerAd() => nativeBannerView?.Hide();
+    public void HideNativeBannerAd() => nativeBanner.Hide();
 
     public IEnumerator<Wait> RequestStaticAd()
     {
-        interstitialStatic = NewInterstitial(interstitialStatic, admobStatic, "---------Request Static Ad---------");
+        staticSlot.Request(Network, admobStatic, World.Log, this);
         yield return Wait.NextFrame;
     }
 
     public IEnumerator<Wait> RequestVideoAd()
     {
-        interstitialVideo = NewInterstitial(interstitialVideo, admobInterstitial, "---------Request Video Ad---------");
+        videoSlot.Request(Network, admobInterstitial, World.Log, this);
         yield return Wait.NextFrame;
     }
 
     public void ShowStaticAd()
     {
-        if (!showCrossPromoOnPriority && interstitialStatic is not null && interstitialStatic.IsLoaded())
+        if (!showCrossPromoOnPriority && staticSlot.TryShow(World.Log))
         {
-            interstitialStatic.Show();
-            staticAdOpened = true;
-            World.Log.Info("---------Show Static Ad---------");
-            AdEvents.Shown("ADMOB_STATIC");
             return;
         }
 
@@ -177,12 +148,8 @@ public sealed class AdmobAdListener : Component
 
     public void ShowVideoAd()
     {
-        if (!showCrossPromoOnPriority && !AdConstants.limitAds && interstitialVideo is not null && interstitialVideo.IsLoaded())
+        if (!showCrossPromoOnPriority && !AdConstants.limitAds && videoSlot.TryShow(World.Log))
         {
-            interstitialVideo.Show();
-            videoAdOpened = true;
-            World.Log.Info("---------Show Video Ad---------");
-            AdEvents.Shown("ADMOB_VIDEO");
             return;
         }
 
@@ -267,13 +234,9 @@ public sealed class AdmobAdListener : Component
     // The network's handlers. They run on its thread: each only flips a flag or queues its work for the main thread.
     public void Banner_OnAdLoaded(object? sender, EventArgs args) => MainThreadDispatcher.Enqueue(BannerLoaded);
 
-    public void Interstitial_OnAdLoaded(object? sender, EventArgs args)
-    {
-    }
+    public void Interstitial_OnAdLoaded(object? sender, EventArgs args) { }
 
-    public void Interstitial_OnAdFailedToLoad(object? sender, AdErrorEventArgs args)
-    {
-    }
+    public void Interstitial_OnAdFailedToLoad(object? sender, AdErrorEventArgs args) { }
 
     public void Interstitial_OnAdClosed(object? sender, EventArgs args) => MainThreadDispatcher.Enqueue(InterstitialClosed);
 
@@ -281,13 +244,9 @@ public sealed class AdmobAdListener : Component
 
     public void HandleRewardBasedVideoFailedToLoad(object? sender, AdErrorEventArgs args) => isAdmobRewardedAdLoaded = false;
 
-    public void HandleRewardBasedVideoOpened(object? sender, EventArgs args)
-    {
-    }
+    public void HandleRewardBasedVideoOpened(object? sender, EventArgs args) { }
 
-    public void HandleRewardBasedVideoStarted(object? sender, EventArgs args)
-    {
-    }
+    public void HandleRewardBasedVideoStarted(object? sender, EventArgs args) { }
 
     public void HandleRewardBasedVideoRewarded(object? sender, RewardEventArgs args) => MainThreadDispatcher.Enqueue(GaveReward);
 
@@ -306,18 +265,18 @@ public sealed class AdmobAdListener : Component
 
     private IEnumerator<Wait> InterstitialClosed()
     {
-        if (staticAdOpened)
+        if (staticSlot.Opened)
         {
-            staticAdOpened = false;
+            staticSlot.Opened = false;
             if (Online)
             {
                 MainThreadDispatcher.Enqueue(RequestStaticAd);
             }
         }
 
-        if (videoAdOpened)
+        if (videoSlot.Opened)
         {
-            videoAdOpened = false;
+            videoSlot.Opened = false;
             if (!AdConstants.limitAds && Online)
             {
                 MainThreadDispatcher.Enqueue(RequestVideoAd);
@@ -325,23 +284,6 @@ public sealed class AdmobAdListener : Component
         }
 
         yield break;
-    }
-
-    private InterstitialAd? NewInterstitial(InterstitialAd? old, string unitId, string logLine)
-    {
-        old?.Destroy();
-        World.Log.Info(logLine);
-        if (Network is not { } network)
-        {
-            return null;
-        }
-
-        var ad = new InterstitialAd(network, unitId);
-        ad.OnAdClosed += Interstitial_OnAdClosed;
-        ad.OnAdLoaded += Interstitial_OnAdLoaded;
-        ad.OnAdFailedToLoad += Interstitial_OnAdFailedToLoad;
-        ad.LoadAd(AdRequest.Builder().Build());
-        return ad;
     }
 
     private static void OfferCrossPromotion()
