@@ -13,6 +13,9 @@ public sealed class BallResolution
     private readonly DecisionManager rules;
     private int ballOfInnings;
 
+    // The cards armed when the ball came in; the resolution disarms them as it goes.
+    private (bool FreeHit, bool x2Score, bool DotBall) armed;
+
     public BallResolution(DecisionManager rules) => this.rules = rules;
 
     internal DecisionManager Rules => rules;
@@ -32,6 +35,9 @@ public sealed class BallResolution
 
     /// <summary>The resolution of one ball as a routine of its own, for callers that run one by hand.</summary>
     public IEnumerator<Wait> Run(int p, int o) => new BallResolutionSteps(this).For(p, o);
+
+    /// <summary>Notes the cards armed as the ball comes in; the resolution disarms them as it goes.</summary>
+    internal void NoteArmedCards() => armed = (rules.FreeHit, rules.x2Score, rules.FreezeBat);
 
     internal void NextBallOfInnings() => ballOfInnings++;
 
@@ -55,7 +61,8 @@ public sealed class BallResolution
     {
         var score = Score;
         rules.Report(new BallOutcome(
-            rules.ChangeTurnCheck ? 2 : 1, ballOfInnings, UserBats, p, o, score.ScoreCount - scoreBefore, isOut, lastBall, score.ScoreCount, score.BallsRemaining));
+            rules.ChangeTurnCheck ? 2 : 1, ballOfInnings, UserBats, p, o, score.ScoreCount - scoreBefore, isOut, lastBall, score.ScoreCount, score.BallsRemaining,
+            armed.FreeHit, armed.x2Score, armed.DotBall));
     }
 
     internal void ScoreUserRuns(int p)

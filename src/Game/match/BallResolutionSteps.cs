@@ -45,6 +45,7 @@ public sealed class BallResolutionSteps : RoutineSteps
         switch (Step)
         {
             case 0:
+                ball.NoteArmedCards();
                 ball.CountTheBall();
                 return Yield(Wait.ForSeconds(0), Classify);
 
