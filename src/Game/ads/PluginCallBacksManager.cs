@@ -1,4 +1,5 @@
 using HandCricket.Engine;
+using HandCricket.Game.Analytics;
 using HandCricket.Game.Menus;
 
 namespace HandCricket.Game.Ads;
@@ -69,6 +70,15 @@ public sealed class PluginCallBacksManager : Component
                 // The match HUD offers no card for a video yet, so no such claim can be pending.
                 Unclaimed(claim);
                 break;
+        }
+    }
+
+    /// <summary>Reports one game event to the engine's analytics: "Events" with the pair {eventType: eventName}.</summary>
+    public void specialAnalytics(string eventType, string eventName)
+    {
+        if (AnalyticsSetup.Services.Engine is { } engine)
+        {
+            AnalyticsSetup.Guard(World.Log, () => engine.CustomEvent("Events", [new(eventType, eventName)]));
         }
     }
 
