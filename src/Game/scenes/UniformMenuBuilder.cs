@@ -55,7 +55,9 @@ public static class UniformMenuBuilder
         var price = MenuLook.Passive(UiFactory.Panel(state, "Price", UiFactory.Middle, Vector2.Zero, new Vector2(180, 62), Palette.PanelDark, 1f));
         MenuLook.Gem(price.GameObject, "PriceGem", UiFactory.Middle, new Vector2(-45, 0), 40);
         MenuLook.Caption(price.GameObject, "PriceText", "50", UiFactory.Middle, new Vector2(25, 0), new Vector2(90, 56), 40);
-        MenuLook.Caption(state, "Locked", "LOCKED", UiFactory.Middle, new Vector2(0, -60), new Vector2(200, 44), 30, Palette.Red).ShadowColor = Rgba.Clear;
+        // The lock sits on the kit's picture, clear of the name and the price.
+        var locked = MenuLook.Passive(UiFactory.Panel(state, "Locked", UiFactory.Middle, new Vector2(0, -120), new Vector2(150, 44), Palette.PanelDark, 1f));
+        MenuLook.Caption(locked.GameObject, "Words", "LOCKED", UiFactory.Middle, Vector2.Zero, new Vector2(140, 40), 28, Palette.Gold);
         MenuLook.Caption(state, "Select", "SELECT", UiFactory.Middle, Vector2.Zero, new Vector2(200, 56), 38, Palette.NavyDeep).ShadowColor = Rgba.Clear;
         var mark = MenuLook.Passive(UiFactory.Panel(state, "Selected", UiFactory.Middle, Vector2.Zero, new Vector2(190, 60), Palette.Green, 1f));
         MenuLook.Caption(mark.GameObject, "Words", "SELECTED", UiFactory.Middle, Vector2.Zero, new Vector2(180, 56), 34);
