@@ -80,6 +80,20 @@ public sealed class GameEventsTests
     }
 
     [Fact]
+    public void Each_card_played_is_reported_and_a_card_paid_by_a_video_twice()
+    {
+        var (d, recorder) = MatchFromMenus();
+        var before = Pairs(recorder).Count;
+        d.Harness.Host.Click(d.Hud.FreeHitButton.GameObject);
+        d.Harness.Host.Click(d.Hud.x2ScoreButton.GameObject);
+        d.Ball(1, 2);
+        d.Harness.Host.RunUntil(() => d.UserInputOpen, 60 * 10, "the next ball opens");
+        d.Hud.CollectReward_FreeHit();
+
+        Assert.Equal(["USECARD:CARD_FREEHIT", "USECARD:CARD_2X", "USECARD:CARD_FREEHIT", "USECARD:CARD_FREEHIT"], Pairs(recorder).Skip(before));
+    }
+
+    [Fact]
     public void The_menus_report_each_screen_and_the_shop_its_purchases()
     {
         var recorder = new AnalyticsRecorder();
