@@ -85,6 +85,41 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
+    public void MutesHeldByDifferentHoldersNeverUndoEachOther()
+    {
+        var (mixer, t) = NewMixer();
+        var source = t.Add<AudioSource>();
+        source.Clip = Constant(0.3f, 50);
+        source.Loop = true;
+        source.Play();
+        object advert = new(), window = new();
+        float Level() => Render(mixer, 200)[^1];
+
+        // The window loses focus under an advert, the advert closes, then the focus comes back.
+        mixer.HoldMute(advert);
+        mixer.HoldMute(window);
+        mixer.HoldMute(window);
+        mixer.ReleaseMute(advert);
+        Assert.True(mixer.IsSilenced);
+        Assert.Equal(0f, Level());
+        mixer.ReleaseMute(window);
+        Assert.False(mixer.IsSilenced);
+        Assert.Equal(0.3f, Level(), 5);
+
+        // The master switch is its own: releasing a hold does not lift it, nor does lifting it end a hold.
+        mixer.MasterMuted = true;
+        mixer.HoldMute(advert);
+        mixer.ReleaseMute(advert);
+        Assert.Equal(0f, Level());
+        mixer.HoldMute(window);
+        mixer.MasterMuted = false;
+        Assert.Equal(0f, Level());
+        mixer.ReleaseMute(window);
+        mixer.ReleaseMute(window);
+        Assert.Equal(0.3f, Level(), 5);
+    }
+
+    [Fact]
     public void PlayReplacesOnlyTheMainVoiceAndStoppingOrDeactivatingFadesEveryVoiceOfTheSource()
     {
         var (mixer, t) = NewMixer();

@@ -17,4 +17,18 @@ public sealed class AudioOutputTests
         output.MasterMuted = false;
         Assert.Equal(expected, output.MasterVolume);
     }
+
+    [Fact]
+    public void ASilentOutputKeepsTheHoldersOfItsMute()
+    {
+        var output = new SilentAudioOutput();
+        object advert = new(), window = new();
+        output.HoldMute(advert);
+        output.HoldMute(window);
+        output.ReleaseMute(advert);
+        Assert.True(output.IsSilenced);
+        Assert.False(output.MasterMuted);
+        output.ReleaseMute(window);
+        Assert.False(output.IsSilenced);
+    }
 }

@@ -46,6 +46,12 @@ public sealed class AudioMixer : IAudioOutput
     }
 
     /// <inheritdoc />
+    public bool IsSilenced
+    {
+        get { lock (gate) { return levels.Silenced; } }
+    }
+
+    /// <inheritdoc />
     public float MasterVolume
     {
         get { lock (gate) { return levels.Master; } }
@@ -67,6 +73,24 @@ public sealed class AudioMixer : IAudioOutput
 
                 return n;
             }
+        }
+    }
+
+    /// <inheritdoc />
+    public void HoldMute(object holder)
+    {
+        lock (gate)
+        {
+            levels.Hold(holder);
+        }
+    }
+
+    /// <inheritdoc />
+    public void ReleaseMute(object holder)
+    {
+        lock (gate)
+        {
+            levels.Release(holder);
         }
     }
 

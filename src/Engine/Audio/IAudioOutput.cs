@@ -12,8 +12,21 @@ public interface IAudioOutput
     /// </summary>
     bool MasterMuted { get; set; }
 
+    /// <summary>True while nothing is heard: <see cref="MasterMuted"/>, or a mute held by anyone.</summary>
+    bool IsSilenced { get; }
+
     /// <summary>Loudness of everything the output plays, 0 to 1 (clamped); 1 by default.</summary>
     float MasterVolume { get; set; }
+
+    /// <summary>
+    /// Silences everything until <paramref name="holder"/> releases it. Each holder's mute is its own, so two that
+    /// mute for a while (an advert covering the game, a window without focus) never undo each other, as saving and
+    /// restoring <see cref="MasterMuted"/> would; holding twice counts once.
+    /// </summary>
+    void HoldMute(object holder);
+
+    /// <summary>Ends <paramref name="holder"/>'s mute; the output sounds again once no one holds one and <see cref="MasterMuted"/> is off.</summary>
+    void ReleaseMute(object holder);
 
     /// <summary>The volume of every clip of <paramref name="kind"/>, 0 to 1; 1 until set.</summary>
     float GetKindVolume(SoundKind kind);

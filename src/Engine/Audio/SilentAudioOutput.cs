@@ -16,11 +16,20 @@ public sealed class SilentAudioOutput : IAudioOutput
     }
 
     /// <inheritdoc />
+    public bool IsSilenced => levels.Silenced;
+
+    /// <inheritdoc />
     public float MasterVolume
     {
         get => levels.Master;
         set => levels.Master = value;
     }
+
+    /// <inheritdoc />
+    public void HoldMute(object holder) => levels.Hold(holder);
+
+    /// <inheritdoc />
+    public void ReleaseMute(object holder) => levels.Release(holder);
 
     /// <inheritdoc />
     public float GetKindVolume(SoundKind kind) => levels.Kind(kind);

@@ -10,7 +10,6 @@ public sealed class FullScreenAdPause : Component
 {
     private bool holding;
     private double timeScaleBefore;
-    private bool mutedBefore;
 
     /// <summary>True while an advert holds the game.</summary>
     public bool IsHolding => holding;
@@ -24,15 +23,14 @@ public sealed class FullScreenAdPause : Component
         {
             holding = true;
             timeScaleBefore = World.Time.TimeScale;
-            mutedBefore = World.Audio.MasterMuted;
             World.Time.TimeScale = 0;
-            World.Audio.MasterMuted = true;
+            World.Audio.HoldMute(this);
         }
         else if (!covered && holding)
         {
             holding = false;
             World.Time.TimeScale = timeScaleBefore;
-            World.Audio.MasterMuted = mutedBefore;
+            World.Audio.ReleaseMute(this);
         }
     }
 }

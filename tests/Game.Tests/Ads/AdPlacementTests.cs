@@ -111,13 +111,13 @@ public sealed class AdPlacementTests
         ads.Controller.ShowFullScreenAd(AdConstants.States.OnMainMenu);
         ads.Step();
         Assert.Equal(0, world.Time.TimeScale);
-        Assert.True(world.Audio.MasterMuted);
+        Assert.True(world.Audio.IsSilenced);
 
         ads.Seconds(1);
         Assert.True(ads.FullScreen!.Close());
         ads.Step();
         Assert.Equal(1, world.Time.TimeScale);
-        Assert.False(world.Audio.MasterMuted);
+        Assert.False(world.Audio.IsSilenced);
     }
 
     [Fact]
