@@ -49,7 +49,7 @@ internal static class Program
             Console.Error.WriteLine($"hand cricket: {ex.Message}");
             return UsageError;
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"hand cricket: {ex.Message}");
             return 1;

@@ -9,19 +9,35 @@ namespace HandCricket.Desktop;
 internal static partial class X11Display
 {
     private const string Library = "libX11.so.6";
+    private const int Attempts = 10;
+
+    // The connection stays open for the life of the process: an X server started without -noreset (as
+    // xvfb-run does) resets when its last client leaves and refuses connections for a moment, so closing
+    // the probe could make the window that opens right after it fail.
+    private static nint held;
 
     public static bool CanOpen()
     {
+        if (held != 0)
+        {
+            return true;
+        }
+
         try
         {
-            var display = XOpenDisplay(0);
-            if (display == 0)
+            // A server in the middle of such a reset refuses for a few milliseconds; ask again before giving up.
+            for (var attempt = 0; attempt < Attempts; attempt++)
             {
-                return false;
+                held = XOpenDisplay(0);
+                if (held != 0)
+                {
+                    return true;
+                }
+
+                Thread.Sleep(50);
             }
 
-            XCloseDisplay(display);
-            return true;
+            return false;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -31,7 +47,4 @@ internal static partial class X11Display
 
     [LibraryImport(Library)]
     private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport(Library)]
-    private static partial int XCloseDisplay(nint display);
 }

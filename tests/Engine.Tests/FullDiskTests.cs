@@ -53,8 +53,12 @@ public sealed class FullDiskTests : IDisposable
         }
 
         File.Delete(filler);
-        logger.Info("room again");
-        Assert.EndsWith("room again", File.ReadAllLines(path)[^1]);
+        for (var i = 0; i < 20; i++)
+        {
+            logger.Info($"room again {i}");
+        }
+
+        Assert.EndsWith("room again 19", File.ReadAllLines(path)[^1]);
         Assert.True(new FileInfo(path).Length <= 16 * 1024);
         Assert.DoesNotContain(Directory.GetFiles(disk.Path), f => f.EndsWith(".tmp", StringComparison.Ordinal));
     }

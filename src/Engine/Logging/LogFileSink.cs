@@ -14,11 +14,14 @@ public sealed class LogFileSink : ILogSink, IDisposable
     /// <summary>Size past which the log is rotated.</summary>
     public const int DefaultMaxBytes = 1024 * 1024;
 
+    private const int RetryEveryLines = 16;
+
     private readonly object gate = new();
     private readonly int maxBytes;
     private FileStream? stream;
     private long length;
     private bool closed;
+    private int linesSinceFailure;
 
     private LogFileSink(string path, int maxBytes)
     {
@@ -71,7 +74,14 @@ public sealed class LogFileSink : ILogSink, IDisposable
             {
                 if (stream is null)
                 {
+                    // Starting carries on up to a whole file of earlier lines: on a full disk, try it only now and then.
+                    if (linesSinceFailure++ % RetryEveryLines != 0)
+                    {
+                        return;
+                    }
+
                     Start();
+                    linesSinceFailure = 0;
                 }
                 else if (length > 0 && length + bytes.Length > maxBytes)
                 {
