@@ -9,6 +9,7 @@ public sealed class AdBannerSlot
     public GameObject? Root;
     public UiRect? Rect;
     public Image? Icon;
+    public Image? Picture;
     public Text? Title;
     public Text? Pitch;
 

@@ -19,7 +19,11 @@ public sealed class AdPresenter : Component
 
     private static readonly Key[] CoveredKeys = [Key.Escape, Key.Enter, Key.Space, Key.P, Key.Tab, Key.Left, Key.Right, Key.Up, Key.Down];
 
-    public AdBannerSlot[] BannerSlots = [];
+    /// <summary>Where a strip banner shows.</summary>
+    public AdBannerSlot? StripSlot;
+
+    /// <summary>Where the medium rectangle shows: the game's key art under its name.</summary>
+    public AdBannerSlot? RectangleSlot;
     public GameObject? FullScreenRoot;
     public Image? Picture;
     public Text? Title;
@@ -46,9 +50,28 @@ public sealed class AdPresenter : Component
         }
 
         screen.CopyVisibleBanners(visible);
-        for (var i = 0; i < BannerSlots.Length; i++)
+        BannerView? strip = null;
+        BannerView? rectangle = null;
+        foreach (var banner in visible)
         {
-            ShowBanner(BannerSlots[i], i < visible.Count ? visible[i] : null);
+            if (banner.Size == AdSize.MediumRectangle)
+            {
+                rectangle ??= banner;
+            }
+            else
+            {
+                strip ??= banner;
+            }
+        }
+
+        if (StripSlot is not null)
+        {
+            ShowBanner(StripSlot, strip);
+        }
+
+        if (RectangleSlot is not null)
+        {
+            ShowBanner(RectangleSlot, rectangle);
         }
 
         ShowFullScreen(screen.FullScreen);
@@ -88,6 +111,11 @@ public sealed class AdPresenter : Component
         if (slot.Icon is not null)
         {
             slot.Icon.Sprite = GameArt.Load(World).Sprite(advert.Title, advert.Icon);
+        }
+
+        if (slot.Picture is not null)
+        {
+            slot.Picture.Sprite = GameArt.Load(World).Sprite(advert.Title, advert.Picture);
         }
 
         if (slot.Title is not null)

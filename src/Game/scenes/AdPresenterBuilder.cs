@@ -14,7 +14,8 @@ public static class AdPresenterBuilder
     {
         var canvas = UiFactory.Canvas(world, "AdCanvas", SortOrder);
         var presenter = canvas.AddComponent<AdPresenter>();
-        presenter.BannerSlots = [BannerSlot(canvas, "Banner"), BannerSlot(canvas, "MediumRectangle")];
+        presenter.StripSlot = StripSlot(canvas);
+        presenter.RectangleSlot = RectangleSlot(canvas);
 
         var full = UiFactory.FillGroup(canvas, "FullScreenAd");
         presenter.FullScreenRoot = full;
@@ -40,20 +41,37 @@ public static class AdPresenterBuilder
         return presenter;
     }
 
-    private static AdBannerSlot BannerSlot(GameObject canvas, string name)
+    private static AdBannerSlot StripSlot(GameObject canvas)
     {
-        var panel = UiFactory.Panel(canvas, name, UiFactory.Bottom, Vector2.Zero, new Vector2(960, 150), Palette.NavyDeep, 0.1f);
+        var root = SlotPanel(canvas, "Banner", new Vector2(960, 150));
+        var icon = UiFactory.Panel(root, "BannerIcon", UiFactory.TopLeft, new Vector2(12, 12), new Vector2(126, 126), Palette.Navy, 0.2f);
+        icon.Color = Rgba.White;
+        var title = UiFactory.Label(root, "BannerTitle", "", 54, UiFactory.TopLeft, new Vector2(160, 10), new Vector2(620, 70), Palette.Gold);
+        title.Align = TextAlign.Left;
+        var pitch = UiFactory.Label(root, "BannerPitch", "", 34, UiFactory.TopLeft, new Vector2(160, 80), new Vector2(620, 56));
+        pitch.Align = TextAlign.Left;
+        return new AdBannerSlot { Root = root, Rect = root.GetComponent<UiRect>(), Icon = icon, Title = title, Pitch = pitch };
+    }
+
+    // 300x250 points: the key art fills the top, the name and the pitch line sit on the band below it.
+    private static AdBannerSlot RectangleSlot(GameObject canvas)
+    {
+        var root = SlotPanel(canvas, "MediumRectangle", new Vector2(900, 750));
+        var picture = UiFactory.Panel(root, "RectanglePicture", UiFactory.Top, new Vector2(0, 14), new Vector2(560, 560), Palette.Navy, 0.04f);
+        picture.Color = Rgba.White;
+        var title = UiFactory.Label(root, "RectangleTitle", "", 64, UiFactory.Bottom, new Vector2(0, -86), new Vector2(860, 80), Palette.Gold);
+        var pitch = UiFactory.Label(root, "RectanglePitch", "", 36, UiFactory.Bottom, new Vector2(0, -26), new Vector2(860, 56));
+        return new AdBannerSlot { Root = root, Rect = root.GetComponent<UiRect>(), Picture = picture, Title = title, Pitch = pitch };
+    }
+
+    private static GameObject SlotPanel(GameObject canvas, string name, Vector2 size)
+    {
+        var panel = UiFactory.Panel(canvas, name, UiFactory.Bottom, Vector2.Zero, size, Palette.NavyDeep, 0.06f);
         panel.OutlineWidth = 4;
         panel.OutlineColor = Palette.Gold;
         var root = panel.GameObject;
-        var icon = UiFactory.Panel(root, name + "Icon", UiFactory.TopLeft, new Vector2(12, 12), new Vector2(126, 126), Palette.Navy, 0.2f);
-        icon.Color = Rgba.White;
-        var title = UiFactory.Label(root, name + "Title", "", 54, UiFactory.TopLeft, new Vector2(160, 10), new Vector2(620, 70), Palette.Gold);
-        title.Align = TextAlign.Left;
-        var pitch = UiFactory.Label(root, name + "Pitch", "", 34, UiFactory.TopLeft, new Vector2(160, 80), new Vector2(620, 56));
-        pitch.Align = TextAlign.Left;
         UiFactory.Label(root, name + "Badge", "AD", 30, UiFactory.TopRight, new Vector2(-14, 10), new Vector2(70, 44), Palette.Gold);
         root.SetActive(false);
-        return new AdBannerSlot { Root = root, Rect = root.GetComponent<UiRect>(), Icon = icon, Title = title, Pitch = pitch };
+        return root;
     }
 }
