@@ -47,6 +47,8 @@ internal sealed class DataFolderSession : IDisposable
         var held = Lock(folder);
         try
         {
+            // Only now, with the folder to ourselves, may what a killed run left half-written be swept.
+            SafeFile.RemoveTemporaryFilesIn(folder);
             var log = new Logger(new ConsoleLogSink());
             var full = StartupChecks.ProbeWritable(folder, "data folder");
             var file = OpenLogFile(folder, log);

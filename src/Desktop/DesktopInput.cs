@@ -23,9 +23,19 @@ internal sealed class DesktopInput : IDisposable
         (KeyboardKey.Up, Key.Up),
         (KeyboardKey.Down, Key.Down),
         (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.F, Key.F),
+        (KeyboardKey.X, Key.X),
+        (KeyboardKey.D, Key.D),
+        (KeyboardKey.One, Key.One),
+        (KeyboardKey.Two, Key.Two),
+        (KeyboardKey.Three, Key.Three),
+        (KeyboardKey.Kp1, Key.One),
+        (KeyboardKey.Kp2, Key.Two),
+        (KeyboardKey.Kp3, Key.Three),
     ];
 
-    // A gamepad drives the same keys: A presses, B is Back, the pad moves the focus, Start pauses.
+    // A gamepad drives the same keys: A presses, B is Back, the pad moves the focus, Start pauses; in a match
+    // X plays Free Hit, Y x2 Score and either shoulder button Dot Ball, as the card keys F, X and D do.
     private static readonly (GamepadButton From, Key To)[] Pad =
     [
         (GamepadButton.RightFaceDown, Key.Enter),
@@ -35,6 +45,10 @@ internal sealed class DesktopInput : IDisposable
         (GamepadButton.LeftFaceUp, Key.Up),
         (GamepadButton.LeftFaceDown, Key.Down),
         (GamepadButton.MiddleRight, Key.P),
+        (GamepadButton.RightFaceLeft, Key.F),
+        (GamepadButton.RightFaceUp, Key.X),
+        (GamepadButton.LeftTrigger1, Key.D),
+        (GamepadButton.RightTrigger1, Key.D),
     ];
 
     private readonly X11RawButtons? rawButtons = X11RawButtons.TryOpen();

@@ -49,9 +49,17 @@ public sealed class SafeFileTests : IDisposable
     {
         var path = folder["profile.json"];
         File.WriteAllText(SafeFile.TemporaryPathFor(path), "{torn");
-        File.WriteAllText(folder["keep.tmp"], "not ours");
+        File.WriteAllText(SafeFile.TemporaryPathFor(folder["window.json"]), "{torn");
+        var kept = new[] { folder["keep.tmp"], folder[".hidden.tmp"], folder[".notes.draft-one.tmp"] };
+        foreach (var other in kept)
+        {
+            File.WriteAllText(other, "not ours");
+        }
+
         SafeFile.RemoveTemporaryFiles(path);
-        Assert.Equal(new[] { folder["keep.tmp"] }, Directory.GetFileSystemEntries(folder.Path));
+        Assert.Equal(kept.Length + 1, Directory.GetFileSystemEntries(folder.Path).Length);
+        SafeFile.RemoveTemporaryFilesIn(folder.Path);
+        Assert.Equal(kept.Order(), Directory.GetFileSystemEntries(folder.Path).Order());
     }
 
     [Theory]

@@ -47,6 +47,7 @@ public sealed class AutoplayTests
         Assert.Equal(6, results.Count);
 
         var timedOutOrTapped = 0;
+        var used = new (int FreeHit, int X2, int DotBall)[6];
         foreach (var match in lines.Where(l => l.TryGetProperty("innings", out _)).GroupBy(l => l.GetProperty("match").GetInt32()))
         {
             var totals = new Dictionary<int, int>();
@@ -57,8 +58,14 @@ public sealed class AutoplayTests
                 var isOut = ball.GetProperty("out").GetBoolean();
                 Assert.InRange(p, 1, 6);
                 Assert.InRange(o, 1, 6);
-                Assert.Equal(p == o, isOut);
-                Assert.Equal(isOut ? 0 : userBats ? p : o, runs);
+                var freeHit = ball.GetProperty("freeHit").GetBoolean();
+                var doubled = ball.GetProperty("x2").GetBoolean();
+                var dotBall = ball.GetProperty("dotBall").GetBoolean();
+                Assert.False((freeHit || doubled) && !userBats, "the batting cards are the user's only while batting");
+                Assert.False(dotBall && userBats, "Dot Ball is the user's only while bowling");
+                Assert.Equal(p == o && !freeHit, isOut);
+                Assert.Equal(isOut || dotBall ? 0 : userBats ? (doubled ? 2 * p : p) : o, runs);
+                used[match.Key - 1] = (used[match.Key - 1].FreeHit + (freeHit ? 1 : 0), used[match.Key - 1].X2 + (doubled ? 1 : 0), used[match.Key - 1].DotBall + (dotBall ? 1 : 0));
                 var innings = ball.GetProperty("innings").GetInt32();
                 totals[innings] = totals.GetValueOrDefault(innings) + runs;
                 Assert.Equal(totals[innings], ball.GetProperty("score").GetInt32());
@@ -74,6 +81,19 @@ public sealed class AutoplayTests
         }
 
         Assert.True(timedOutOrTapped > 6 * 4);
+
+        // A match plays no more cards of a kind than the profile held when it began: what the last match left, or
+        // the two of each that the toss deals while the tutorial is still to be played.
+        var held = (FreeHit: 2, X2: 2, DotBall: 2);
+        for (var m = 0; m < 6; m++)
+        {
+            Assert.True(used[m].FreeHit <= held.FreeHit && used[m].X2 <= held.X2 && used[m].DotBall <= held.DotBall, $"match {m + 1} played cards it did not hold");
+            var left = (FreeHit: results[m].GetProperty("freeHitCards").GetInt32(), X2: results[m].GetProperty("x2Cards").GetInt32(), DotBall: results[m].GetProperty("dotBallCards").GetInt32());
+            Assert.True(left.FreeHit >= 0 && left.X2 >= 0 && left.DotBall >= 0);
+            held = (Math.Max(left.FreeHit, 2), Math.Max(left.X2, 2), Math.Max(left.DotBall, 2));
+        }
+
+        Assert.True(used.Sum(u => u.FreeHit) > 0 && used.Sum(u => u.X2) > 0 && used.Sum(u => u.DotBall) > 0, "the pilot plays every kind of card");
         Assert.Equal(6, results[^1].GetProperty("matchesPlayed").GetInt32());
     }
 

@@ -42,6 +42,7 @@ internal static class ArtCatalog
         new(IconFactory.PauseFile, IconPainter.Pause),
         new(IconFactory.ResumeFile, IconPainter.Resume),
         new(IconFactory.BallFile, IconPainter.Ball),
+        new(IconFactory.AdvertFile, AdvertBadgePainter.Paint),
         new(MenuArt.GemFile, GemPainter.Gem),
         new(MenuArt.CoinFile, CoinPainter.Coin),
         new(MenuArt.StarFile, StarPainter.Star),

@@ -32,4 +32,22 @@ public enum Key
 
     /// <summary>Tab: moves the keyboard focus to the next button.</summary>
     Tab,
+
+    /// <summary>The F key.</summary>
+    F,
+
+    /// <summary>The X key.</summary>
+    X,
+
+    /// <summary>The D key.</summary>
+    D,
+
+    /// <summary>The 1 key of the top row or the keypad.</summary>
+    One,
+
+    /// <summary>The 2 key of the top row or the keypad.</summary>
+    Two,
+
+    /// <summary>The 3 key of the top row or the keypad.</summary>
+    Three,
 }

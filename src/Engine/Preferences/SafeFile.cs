@@ -13,6 +13,7 @@ public static class SafeFile
     public const int DefaultMaxBytes = 4 * 1024 * 1024;
 
     private const string TemporarySuffix = ".tmp";
+    private const int RandomPartLength = 11;
 
     /// <summary>True when a symbolic link (dangling or not) stands at <paramref name="path"/>.</summary>
     public static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
@@ -158,6 +159,28 @@ public static class SafeFile
         }
     }
 
+    /// <summary>
+    /// Removes every temporary file that a write of this class left in <paramref name="folder"/> when the
+    /// program was killed mid-write (whatever file it was for). Call it only under the data folder's lock.
+    /// </summary>
+    public static void RemoveTemporaryFilesIn(string folder)
+    {
+        try
+        {
+            foreach (var temp in Directory.EnumerateFiles(folder, $".*{TemporarySuffix}"))
+            {
+                if (IsOurTemporaryName(Path.GetFileName(temp)))
+                {
+                    TryDelete(temp);
+                }
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Left-over temporary files are harmless; the next start tries again.
+        }
+    }
+
     /// <summary>A fresh, unpredictable temporary name beside <paramref name="fullPath"/>, hidden and named after it.</summary>
     public static string TemporaryPathFor(string fullPath)
     {
@@ -166,6 +189,27 @@ public static class SafeFile
         var unique = Path.GetRandomFileName().Replace(".", string.Empty, StringComparison.Ordinal);
 #pragma warning restore RS0030
         return Path.Combine(Path.GetDirectoryName(fullPath)!, $".{Path.GetFileName(fullPath)}.{unique}{TemporarySuffix}");
+    }
+
+    // ".NAME.xxxxxxxxxxx.tmp": the eleven letters and digits of the random part, as TemporaryPathFor makes them.
+    private static bool IsOurTemporaryName(string name)
+    {
+        var end = name.Length - TemporarySuffix.Length;
+        var start = end - RandomPartLength;
+        if (start < 2 || name[start - 1] != '.')
+        {
+            return false;
+        }
+
+        for (var i = start; i < end; i++)
+        {
+            if (!char.IsAsciiLetterOrDigit(name[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static void RefuseLinkOrFolder(string full)

@@ -1,4 +1,5 @@
 using HandCricket.Engine;
+using HandCricket.Game.Hud;
 using HandCricket.Game.Menus;
 
 namespace HandCricket.Game.Ads;
@@ -66,8 +67,31 @@ public sealed class PluginCallBacksManager : Component
             case CLaimReward.COLLECT_SPECIALCARD_2X:
             case CLaimReward.COLLECT_SPECIALCARD_FREEZBAT:
             case CLaimReward.COLLECT_SPECIALCARD_FREEHIT:
-                // The match HUD offers no card for a video yet, so no such claim can be pending.
-                Unclaimed(claim);
+                if (HudManager.Instance is { } hud)
+                {
+                    CollectCard(hud, claim);
+                }
+                else
+                {
+                    Unclaimed(claim);
+                }
+
+                break;
+        }
+    }
+
+    private static void CollectCard(HudManager hud, CLaimReward claim)
+    {
+        switch (claim)
+        {
+            case CLaimReward.COLLECT_SPECIALCARD_FREEHIT:
+                hud.CollectReward_FreeHit();
+                break;
+            case CLaimReward.COLLECT_SPECIALCARD_2X:
+                hud.CollectReward_x2Score();
+                break;
+            default:
+                hud.CollectReward_DotBall();
                 break;
         }
     }

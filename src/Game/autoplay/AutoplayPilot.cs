@@ -7,7 +7,8 @@ namespace HandCricket.Game.Autoplay;
 
 /// <summary>
 /// A simulated user that plays whole matches through the menus: Play on the main menu, a call at the toss and a
-/// choice of innings, the needle stopped after a random 0.2 to 12 s (so some balls run out of time), OK on the
+/// choice of innings, each card it holds played or kept at random as a ball opens, the needle stopped after a
+/// random 0.2 to 12 s (so some balls run out of time), OK on the
 /// target screen, Claim on a win or a draw, and Restart or Next on a loss. It writes the match log, lives across
 /// scene loads and quits after the last match.
 /// </summary>
@@ -151,7 +152,24 @@ public sealed class AutoplayPilot : Component
         var hud = HudManager.Instance;
         if (hud is not null && pendingTap is not { IsRunning: true } && UserInputOpen(hud))
         {
+            PlayCardsAtRandom(hud);
             pendingTap = StartRoutine(TapAfterAWhile(hud, hud.PlayerTimerCoroutine));
+        }
+    }
+
+    /// <summary>Each card the user holds and is offered on this ball is played or kept on a coin flip.</summary>
+    private void PlayCardsAtRandom(HudManager hud)
+    {
+        PlayAtRandom(hud, SpecialCard.FreeHit, hud.FreeHitButton);
+        PlayAtRandom(hud, SpecialCard.x2Score, hud.x2ScoreButton);
+        PlayAtRandom(hud, SpecialCard.DotBall, hud.FreezeBatButton);
+    }
+
+    private void PlayAtRandom(HudManager hud, SpecialCard card, Button button)
+    {
+        if (SpecialCards.Count(card) > 0 && hud.SpecialCardPlayable(card) && World.Random.Range(0, 2) == 0)
+        {
+            button.Click();
         }
     }
 

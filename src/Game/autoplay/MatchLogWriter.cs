@@ -18,7 +18,8 @@ public sealed class MatchLogWriter
         line.Clear();
         line.Append(Invariant, $"{{\"match\":{match},\"innings\":{ball.Innings},\"ball\":{ball.Ball},\"userBats\":{Bool(ball.UserBats)}");
         line.Append(Invariant, $",\"p\":{ball.UserNumber},\"o\":{ball.OpponentNumber},\"runs\":{ball.Runs},\"out\":{Bool(ball.Out)}");
-        line.Append(Invariant, $",\"lastBall\":{Bool(ball.LastBall)},\"score\":{ball.Score},\"ballsRemaining\":{ball.BallsRemaining}}}");
+        line.Append(Invariant, $",\"lastBall\":{Bool(ball.LastBall)},\"score\":{ball.Score},\"ballsRemaining\":{ball.BallsRemaining}");
+        line.Append(Invariant, $",\"freeHit\":{Bool(ball.FreeHit)},\"x2\":{Bool(ball.x2Score)},\"dotBall\":{Bool(ball.DotBall)}}}");
         // Written from the builder itself: a line per ball makes no string.
         output.WriteLine(line);
     }
@@ -29,7 +30,8 @@ public sealed class MatchLogWriter
         line.Append(Invariant, $"{{\"match\":{match},\"result\":\"{Name(result)}\",\"user\":{user},\"opponent\":{opponent}");
         line.Append(Invariant, $",\"matchesPlayed\":{GameConstant.GetTotalMatchPlayed()},\"matchesWon\":{GameConstant.GetTotalMatchWin()}");
         line.Append(Invariant, $",\"highestScore\":{GameConstant.GetHighestScore()},\"ballsPlayed\":{GameConstant.GetTotalBallsPlayed()}");
-        line.Append(Invariant, $",\"toss\":\"{toss}\",\"choice\":\"{choice}\",\"gems\":{gems},\"gemsPaid\":{gemsPaid}}}");
+        line.Append(Invariant, $",\"toss\":\"{toss}\",\"choice\":\"{choice}\",\"gems\":{gems},\"gemsPaid\":{gemsPaid}");
+        line.Append(Invariant, $",\"freeHitCards\":{GameConstant.GetFreeHitSpecialCard()},\"x2Cards\":{GameConstant.Getx2ScoreSpecialCard()},\"dotBallCards\":{GameConstant.GetDotBallSpecialCard()}}}");
         output.WriteLine(line.ToString());
     }
 

@@ -2,7 +2,10 @@ using HandCricket.Engine;
 
 namespace HandCricket.Game.Hud;
 
-/// <summary>The match's keys: Escape or P do what the pause button does; Space or Enter stop the user's needle.</summary>
+/// <summary>
+/// The match's keys: Escape or P do what the pause button does; Space or Enter stop the user's needle; F, X and D
+/// (or 1, 2 and 3) play Free Hit, x2 Score and Dot Ball while that card is on offer.
+/// </summary>
 public sealed class HudKeyboard
 {
     private readonly HudManager hud;
@@ -27,9 +30,26 @@ public sealed class HudKeyboard
             return;
         }
 
-        if ((keys.WasPressed(Key.Space) || keys.WasPressed(Key.Enter)) && !hud.IsPaused && input.PlayerInputOpen())
+        if (hud.IsPaused)
+        {
+            return;
+        }
+
+        // A card before the needle: pressing both in one frame arms the card for the ball being chosen.
+        PlayCard(keys, Key.F, Key.One, SpecialCard.FreeHit);
+        PlayCard(keys, Key.X, Key.Two, SpecialCard.x2Score);
+        PlayCard(keys, Key.D, Key.Three, SpecialCard.DotBall);
+        if ((keys.WasPressed(Key.Space) || keys.WasPressed(Key.Enter)) && input.PlayerInputOpen())
         {
             hud.PlayerButtonPressed();
+        }
+    }
+
+    private void PlayCard(InputState keys, Key letter, Key digit, SpecialCard card)
+    {
+        if ((keys.WasPressed(letter) || keys.WasPressed(digit)) && hud.SpecialCardPlayable(card))
+        {
+            hud.PlaySpecialCard(card);
         }
     }
 }

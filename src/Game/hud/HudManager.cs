@@ -32,6 +32,12 @@ public sealed class HudManager : Component
     public Slider LoadingSlider = null!;
     public GameObject BattingSpecialButton = null!;
     public GameObject BallingSpecialButton = null!;
+    public Button FreeHitButton = null!;
+    public Button x2ScoreButton = null!;
+    public Button FreezeBatButton = null!;
+    public Text FreeHitCardNotificationText = null!;
+    public Text x2ScoreCardNotificationText = null!;
+    public Text FreezeBatCardNotificationText = null!;
     public GameObject HudPanel = null!;
     public GameObject InputBlockPanel = null!;
     public GameObject PauseDropDownMenu = null!;
@@ -55,12 +61,14 @@ public sealed class HudManager : Component
     private readonly ScoreCountUp countUp;
     private readonly PauseMenu pause;
     private readonly HudKeyboard keyboard;
+    private readonly SpecialCards cards;
 
     public HudManager()
     {
         input = new NeedleInput(this);
         countUp = new ScoreCountUp(this);
         pause = new PauseMenu(this);
+        cards = new SpecialCards(this);
         keyboard = new HudKeyboard(this, input);
     }
 
@@ -86,6 +94,9 @@ public sealed class HudManager : Component
             World.Log.Error("GameManager.Instance Is not assigned");
         }
 
+        UpdateFreeHitCardNotificationText();
+        Updatex2ScoreCardNotificationText();
+        UpdateFreezeBatCardNotificationText();
         AssignRandomAnimationInSlider();
     }
 
@@ -199,6 +210,41 @@ public sealed class HudManager : Component
     public void x2SliderValues() => SlotLabels.Write(SliderNumbers, doubled: true);
 
     public void ResetSliderValues() => SlotLabels.Write(SliderNumbers, doubled: false);
+
+    // The special cards.
+    public void FreeHit_SpecialButton() => cards.Play(SpecialCard.FreeHit);
+
+    public void x2Score_SpecialButton() => cards.Play(SpecialCard.x2Score);
+
+    public void DotBall_SpecialButton() => cards.Play(SpecialCard.DotBall);
+
+    public void CollectReward_FreeHit() => cards.Collect(SpecialCard.FreeHit);
+
+    public void CollectReward_x2Score() => cards.Collect(SpecialCard.x2Score);
+
+    public void CollectReward_DotBall() => cards.Collect(SpecialCard.DotBall);
+
+    public void UpdateFreeHitCardNotificationText() => cards.WriteCount(SpecialCard.FreeHit);
+
+    public void Updatex2ScoreCardNotificationText() => cards.WriteCount(SpecialCard.x2Score);
+
+    public void UpdateFreezeBatCardNotificationText() => cards.WriteCount(SpecialCard.DotBall);
+
+    public void UpdateFreeHitCardNotificationText(string? text) => cards.WriteText(SpecialCard.FreeHit, text);
+
+    public void Updatex2ScoreCardNotificationText(string? text) => cards.WriteText(SpecialCard.x2Score, text);
+
+    public void UpdateFreezeBatCardNotificationText(string? text) => cards.WriteText(SpecialCard.DotBall, text);
+
+    internal bool SpecialCardPlayable(SpecialCard card) => cards.Playable(card);
+
+    internal void PlaySpecialCard(SpecialCard card) => cards.Play(card);
+
+    /// <summary>Offers the cards of the user's role; the ball input calls it as the user's input opens.</summary>
+    internal void RefreshSpecialCards(PlayerTurn role) => cards.Refresh(role);
+
+    /// <summary>True while the user's needle can be stopped.</summary>
+    public bool PlayerInputOpen() => input.PlayerInputOpen();
 
     // The pause menu.
     public void Pause() => pause.Pause();

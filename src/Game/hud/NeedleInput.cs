@@ -33,6 +33,7 @@ public sealed class NeedleInput
             role = Game.DecisionManager.selectPlayerTurn;
         }
 
+        hud.RefreshSpecialCards(role);
         if (role == PlayerTurn.BATTING)
         {
             hud.BattingSpecialButton.SetActive(true);

@@ -14,6 +14,9 @@ public sealed class BallResolution
     private readonly DecisionManager rules;
     private int ballOfInnings;
 
+    // The cards armed when the ball came in; the resolution disarms them as it goes.
+    private (bool FreeHit, bool x2Score, bool DotBall) armed;
+
     public BallResolution(DecisionManager rules) => this.rules = rules;
 
     private GameManager Game => rules.GameManager;
@@ -31,6 +34,7 @@ public sealed class BallResolution
 
     public IEnumerator<Wait> Run(int p, int o)
     {
+        armed = (rules.FreeHit, rules.x2Score, rules.FreezeBat);
         CountTheBall();
         yield return Wait.ForSeconds(0);
         var score = Score;
@@ -178,7 +182,8 @@ public sealed class BallResolution
     {
         var score = Score;
         rules.Report(new BallOutcome(
-            rules.ChangeTurnCheck ? 2 : 1, ballOfInnings, UserBats, p, o, score.ScoreCount - scoreBefore, isOut, lastBall, score.ScoreCount, score.BallsRemaining));
+            rules.ChangeTurnCheck ? 2 : 1, ballOfInnings, UserBats, p, o, score.ScoreCount - scoreBefore, isOut, lastBall, score.ScoreCount, score.BallsRemaining,
+            armed.FreeHit, armed.x2Score, armed.DotBall));
     }
 
     private void ScoreUserRuns(int p)

@@ -37,8 +37,7 @@ public static class HudBuilder
         hud.HudPanel = panel;
         BuildScoreBar(hud, panel);
         BuildRoles(hud, panel);
-        hud.BattingSpecialButton = UiFactory.Group(panel, "BattingSpecialButton", UiFactory.TopLeft, new Vector2(30, 1150), new Vector2(1020, 150));
-        hud.BallingSpecialButton = UiFactory.Group(panel, "BallingSpecialButton", UiFactory.TopLeft, new Vector2(30, 1150), new Vector2(1020, 150));
+        CardButtonBuilder.Build(hud, panel);
         BuildNeedles(hud, panel, opponentHasNeedle);
 
         // A dark pill behind the banner text keeps it readable over the crowd and the sky alike.
