@@ -1,4 +1,5 @@
 using HandCricket.Engine;
+using HandCricket.Game.Analytics;
 using HandCricket.Game.Hud;
 
 namespace HandCricket.Game.Match;
@@ -120,6 +121,7 @@ public sealed class DecisionManager : Component
     {
         Trace("GameEnd");
         GameConstant.UpdateTotalMatchPlayed();
+        GameEvents.Report(SpecialAnalyticsType.GAMEPLAY, SpecialAnalyticsEvent.MATCH_END);
         var score = Score;
         if (score.PlayerTotalScore > score.OpponentTotalScore)
         {
@@ -127,18 +129,22 @@ public sealed class DecisionManager : Component
             if (score.PlayerTotalScore > GameConstant.GetHighestScore())
             {
                 GameConstant.SetHighestScore(score.PlayerTotalScore);
+                GameEvents.Report(SpecialAnalyticsType.HIGHSCORE, GameEvents.HighScoreBracket(score.PlayerTotalScore));
             }
 
             GameConstant.UpdateTotalMatchWin();
+            GameEvents.Report(SpecialAnalyticsType.RESULT, SpecialAnalyticsEvent.WIN);
             GameManager.doChangeGameState(GameState.WIN);
         }
         else if (score.PlayerTotalScore == score.OpponentTotalScore)
         {
             GameConstant.UpdateTotalMatchWin();
+            GameEvents.Report(SpecialAnalyticsType.RESULT, SpecialAnalyticsEvent.WIN);
             GameManager.doChangeGameState(GameState.DRAW);
         }
         else
         {
+            GameEvents.Report(SpecialAnalyticsType.RESULT, SpecialAnalyticsEvent.LOSE);
             GameManager.doChangeGameState(GameState.LOST);
         }
 
