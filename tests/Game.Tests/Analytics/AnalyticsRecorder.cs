@@ -13,8 +13,8 @@ internal sealed class AnalyticsRecorder
         var clock = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(new DateTimeOffset(2026, 12, 24, 12, 0, 0, TimeSpan.Zero));
         Services = new AnalyticsServices
         {
-            Engine = new CustomEventAnalytics(new EventChannel("test", clock, EngineJournal)),
-            Sdk = new MobileAnalyticsSdk(new EventChannel("test", clock, SdkJournal), dependencyCheck),
+            Engine = new CustomEventAnalytics(new EventChannel("test", "engine", clock, EngineJournal)),
+            Sdk = new MobileAnalyticsSdk(new EventChannel("test", "sdk", clock, SdkJournal), dependencyCheck),
         };
     }
 
