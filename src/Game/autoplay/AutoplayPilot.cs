@@ -22,6 +22,7 @@ public sealed class AutoplayPilot : Component
     private DecisionManager? watched;
     private GameManager? settledGame;
     private Routine? pendingTap;
+    private PilotTapSteps? tap;
     private Routine? pendingPress;
     private Button? pressing;
     private MatchRecord? settled;
@@ -153,7 +154,8 @@ public sealed class AutoplayPilot : Component
         if (hud is not null && pendingTap is not { IsRunning: true } && UserInputOpen(hud))
         {
             PlayCardsAtRandom(hud);
-            pendingTap = StartRoutine(TapAfterAWhile(hud, hud.PlayerTimerCoroutine));
+            tap = tap is { IsFree: true } ? tap : new PilotTapSteps(World, ShortestWait, LongestWait);
+            pendingTap = tap.At(hud).Start(this);
         }
     }
 
@@ -195,16 +197,6 @@ public sealed class AutoplayPilot : Component
         }
     }
 
-    private IEnumerator<Wait> TapAfterAWhile(HudManager hud, Routine? timer)
-    {
-        yield return Wait.ForSeconds(World.Random.Range(ShortestWait, LongestWait));
-        // The 10 s limit may have stopped the needle already; then this ball is gone and so is the tap.
-        if (!hud.IsDestroyed && ReferenceEquals(hud.PlayerTimerCoroutine, timer) && UserInputOpen(hud))
-        {
-            hud.PlayerButtonPressed();
-        }
-    }
-
     private static Button? LastButton(GameObject group)
     {
         Button? last = null;
@@ -216,7 +208,7 @@ public sealed class AutoplayPilot : Component
         return last;
     }
 
-    private static bool UserInputOpen(HudManager hud)
+    internal static bool UserInputOpen(HudManager hud)
     {
         var buttons = hud.PlayerButtons;
         return buttons.Length > 0 && buttons[0].GetComponent<Button>()?.Interactable == true && hud.PlayerTimerCoroutine is { IsRunning: true };

@@ -21,7 +21,14 @@ public sealed class DecisionManager : Component
 
     private readonly BallResolution ball;
 
-    public DecisionManager() => ball = new BallResolution(this);
+    // The resolution's steps are kept for the next ball; a resolution still going when another is asked for gets a fresh object.
+    private BallResolutionSteps resolution;
+
+    public DecisionManager()
+    {
+        ball = new BallResolution(this);
+        resolution = new BallResolutionSteps(ball);
+    }
 
     /// <summary>Raised once per ball as soon as its runs are known (before the waits of its presentation).</summary>
     public event Action<BallOutcome>? BallResolved;
@@ -152,7 +159,11 @@ public sealed class DecisionManager : Component
         Hud.BlockPlayerInput();
     }
 
-    public void MakeDission(int playerInput, int OpponentInput) => StartRoutine(MakingDission(playerInput, OpponentInput));
+    public void MakeDission(int playerInput, int OpponentInput)
+    {
+        resolution = resolution.IsFree ? resolution : new BallResolutionSteps(ball);
+        resolution.For(playerInput, OpponentInput).Start(this);
+    }
 
     public IEnumerator<Wait> MakingDission(int P, int O) => ball.Run(P, O);
 
