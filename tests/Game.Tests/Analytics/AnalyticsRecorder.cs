@@ -32,6 +32,20 @@ internal sealed class AnalyticsRecorder
     public List<(string Key, string Value)> GameEvents =>
         Engine.Where(e => e.Name == "Events").Select(e => (e.Key, e.Value)).ToList();
 
+    /// <summary>
+    /// Steps until the SDK's dependency check has come back: it answers on a thread of its own, and its answer
+    /// lands on the main thread at the next frame after.
+    /// </summary>
+    public void WaitForCollection(MatchHarness harness)
+    {
+        for (var attempt = 0; !Services.Sdk!.IsCollecting; attempt++)
+        {
+            Assert.True(attempt < 2000, "the analytics SDK's dependency check came back");
+            Thread.Sleep(1);
+            harness.Step();
+        }
+    }
+
     internal sealed class Journal : IEventJournal
     {
         private readonly ConcurrentQueue<string> lines = new();
