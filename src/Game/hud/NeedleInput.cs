@@ -34,15 +34,31 @@ public sealed class NeedleInput
         }
 
         hud.RefreshSpecialCards(role);
+        var tutorial = TutorialManager.Instance;
         if (role == PlayerTurn.BATTING)
         {
-            hud.BattingSpecialButton.SetActive(true);
-            hud.BallingSpecialButton.SetActive(false);
+            if (!BattingTutorialRunning)
+            {
+                hud.BattingSpecialButton.SetActive(true);
+                hud.BallingSpecialButton.SetActive(false);
+            }
+            else if (tutorial!.TutorialState == Tutorial.OFF)
+            {
+                hud.HavePlayerInput = false;
+                tutorial.doChangeTurtorialState(Tutorial.FREEHIT_CARD);
+            }
         }
         else if (role == PlayerTurn.BOWLING)
         {
-            hud.BattingSpecialButton.SetActive(false);
-            hud.BallingSpecialButton.SetActive(true);
+            if (!BowlingTutorialRunning)
+            {
+                hud.BattingSpecialButton.SetActive(false);
+                hud.BallingSpecialButton.SetActive(true);
+            }
+            else if (tutorial!.TutorialState == Tutorial.OFF)
+            {
+                tutorial.doChangeTurtorialState(Tutorial.TARGET_BAR);
+            }
         }
 
         hud.HavePlayerInput = false;
@@ -243,10 +259,9 @@ public sealed class NeedleInput
 
     private void Move_OpponentSlider() => SetAnimatorEnabled(hud.OpponentSlider, true);
 
-    // The tutorial arrives with its own manager; until it is in the scene neither of its parts runs.
-    private static bool BattingTutorialRunning => false;
+    private static bool BattingTutorialRunning => TutorialManager.BattingTutorialRunning;
 
-    private static bool BowlingTutorialRunning => false;
+    private static bool BowlingTutorialRunning => TutorialManager.BowlingTutorialRunning;
 
     private static void SetInteractable(GameObject[] buttons, bool interactable)
     {

@@ -73,6 +73,7 @@ public sealed class SpecialCards
 
         Change(card, -1);
         WriteCount(card);
+        TutorialManager.Instance?.CardPlayed(card);
     }
 
     public void Collect(SpecialCard card)

@@ -60,6 +60,7 @@ public static class HudBuilder
         hud.ScoreSpawner = ScorePopUp(canvas);
 
         BuildPause(hud, canvas);
+        TutorialBuilder.Build(world, hud);
         return new Result(canvas, hud);
     }
 
