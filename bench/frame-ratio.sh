@@ -4,6 +4,7 @@
 # ratio between two programs run side by side is the figure to watch.
 #
 #   bench/frame-ratio.sh [ROUNDS] [FRAMES]      (defaults: 7 rounds of 600 frames)
+#   GAME=path/to/HandCricket.dll bench/frame-ratio.sh   times another build of the game against the same reference
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -12,9 +13,11 @@ frames=${2:-600}
 out=$(mktemp -d)
 trap 'kill "$xvfb" 2>/dev/null && wait "$xvfb" 2>/dev/null; rm -rf "$out"' EXIT
 
-dotnet build -c Release src/Desktop -v quiet -nologo >/dev/null
+if [ -z "${GAME:-}" ]; then
+    dotnet build -c Release src/Desktop -v quiet -nologo >/dev/null
+fi
 dotnet build -c Release bench/RaylibReference -v quiet -nologo >/dev/null
-game=$(ls src/Desktop/bin/Release/*/HandCricket.dll)
+game=${GAME:-$(ls src/Desktop/bin/Release/*/HandCricket.dll)}
 reference=$(ls bench/RaylibReference/bin/Release/*/RaylibReference.dll)
 
 # A private display, numbered so as not to meet another one on the machine.
@@ -24,9 +27,22 @@ xvfb=$!
 sleep 1
 export DISPLAY=$display LIBGL_ALWAYS_SOFTWARE=1
 
+# One run's JSON line appended to a file; a run that fails (a crash of the software rasteriser on a loaded machine
+# has been seen) is reported and left out rather than ending the measurement.
+measure() {
+    local into=$1
+    shift
+    local line
+    if line=$("$@" 2>>"$out/stderr.log" | tail -1) && [ -n "$line" ]; then
+        echo "$line" >>"$into"
+    else
+        echo "a run of $(basename "$2") failed; its round is left out" >&2
+    fi
+}
+
 for round in $(seq 1 "$rounds"); do
-    dotnet "$game" --scene AirplaneTheme --seed 1 --data-dir "$out/data-$round" --benchmark "$frames" 2>>"$out/stderr.log" | tail -1 >>"$out/game.jsonl"
-    dotnet "$reference" "$frames" 2>>"$out/stderr.log" | tail -1 >>"$out/reference.jsonl"
+    measure "$out/game.jsonl" dotnet "$game" --scene AirplaneTheme --seed 1 --data-dir "$out/data-$round" --benchmark "$frames"
+    measure "$out/reference.jsonl" dotnet "$reference" "$frames"
     echo "round $round/$rounds done" >&2
 done
 

@@ -69,6 +69,7 @@ internal sealed class DataFolderSession : IDisposable
 
     public void Dispose()
     {
+        DesktopAnalytics.Close();
         logFile?.Dispose();
         folderLock.Dispose();
         if (ReferenceEquals(Current, this))

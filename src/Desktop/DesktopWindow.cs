@@ -20,12 +20,17 @@ internal sealed class DesktopWindow : IDisposable
     // The default window may take this share of its monitor's height, leaving room for panels and a title bar.
     private const float MonitorShare = 0.9f;
 
+    // Frames a fullscreen switch may take to show in the window's reported size and position.
+    private const int SettleFrames = 60;
+
     private readonly DesktopInput input = new();
     private readonly PosixSignalRegistration[] closeSignals;
     private readonly string? settingsPath;
     private readonly Logger log;
     private WindowPlacement windowed;
     private float contentScale;
+    private int settling;
+    private int fullscreenPending;
 
     private DesktopWindow(string? settingsPath, Logger log)
     {
@@ -70,14 +75,21 @@ internal sealed class DesktopWindow : IDisposable
         var saved = settingsPath is null ? null : WindowSettings.Read(settingsPath, log);
         if (saved is { } placement)
         {
-            window.Apply(WindowSettings.ClampTo(placement, Monitors(), DefaultWidth / 4, DefaultHeight / 4));
+            var restored = WindowSettings.ClampTo(placement, Monitors(), DefaultWidth / 4, DefaultHeight / 4);
+            window.Apply(restored);
+
+            // Until the window server shows the restored window, it is the one to keep.
+            window.windowed = restored with { Fullscreen = false };
+            window.settling = SettleFrames;
+            return window;
         }
-        else if (settingsPath is not null)
+
+        if (settingsPath is not null)
         {
             window.FitDefault();
         }
 
-        window.windowed = window.Current(fullscreen: false);
+        window.windowed = Current();
         return window;
     }
 
@@ -87,18 +99,37 @@ internal sealed class DesktopWindow : IDisposable
     {
         input.Feed(engineInput, trackFocus);
         var fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        if (input.FullscreenToggled)
+        var restoreDue = fullscreenPending > 0 && (--fullscreenPending == 0 || Current() == windowed);
+        if (restoreDue || input.FullscreenToggled)
         {
+            fullscreenPending = 0;
+            if (!fullscreen && settling == 0)
+            {
+                // Raylib keeps this very window to come back to; so do we.
+                windowed = Current();
+            }
+
             Raylib.ToggleBorderlessWindowed();
             fullscreen = !fullscreen;
+            settling = SettleFrames;
         }
 
-        if (fullscreen || Raylib.IsWindowMinimized())
+        if (fullscreen || fullscreenPending > 0 || Raylib.IsWindowMinimized())
         {
             return;
         }
 
-        windowed = Current(fullscreen: false);
+        // Leaving fullscreen, the window server may still report the monitor-sized window for a frame or more;
+        // the window of before counts until it is back (or the server has had ample time to say otherwise).
+        var current = Current();
+        if (settling > 0 && current != windowed)
+        {
+            settling--;
+            return;
+        }
+
+        settling = 0;
+        windowed = current;
         FollowContentScale();
     }
 
@@ -140,10 +171,11 @@ internal sealed class DesktopWindow : IDisposable
         return monitors;
     }
 
-    private WindowPlacement Current(bool fullscreen)
+    // The window as it is now, out of fullscreen.
+    private static WindowPlacement Current()
     {
         var p = Raylib.GetWindowPosition();
-        return new WindowPlacement((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), fullscreen);
+        return new WindowPlacement((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Fullscreen: false);
     }
 
     private void Apply(WindowPlacement p)
@@ -152,9 +184,9 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.SetWindowPosition(p.X, p.Y);
         if (p.Fullscreen)
         {
-            // Borderless fullscreen fills the monitor the window is on, so the position goes first.
-            windowed = p with { Fullscreen = false };
-            Raylib.ToggleBorderlessWindowed();
+            // Raylib remembers the window it leaves for fullscreen, so the switch waits until the window server
+            // has the restored window (and fullscreen fills the monitor that window is on).
+            fullscreenPending = SettleFrames;
         }
     }
 

@@ -64,7 +64,9 @@ internal sealed unsafe class FrameRenderer : IDisposable
 
         // Whatever a screen lays out past the reference edges (a menu sliding in) stays hidden, as on a phone.
         var area = Letterbox.Area(screen);
-        Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+        var left = (int)MathF.Floor(area.X);
+        var top = (int)MathF.Floor(area.Y);
+        Raylib.BeginScissorMode(left, top, (int)MathF.Ceiling(area.X + area.Width) - left, (int)MathF.Ceiling(area.Y + area.Height) - top);
         ui.Draw(world);
         Raylib.EndScissorMode();
     }

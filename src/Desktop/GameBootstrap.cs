@@ -27,6 +27,7 @@ internal static class GameBootstrap
             Log = log,
             Audio = audio,
             Ads = DesktopAds.Create(options, log),
+            Analytics = DesktopAnalytics.Create(folder, log),
             // Staged balls choose both numbers, so the opponent stops its own needle instead of drawing one.
             Match = options.ScriptedBalls is null ? new MatchSettings() : new MatchSettings(PlayerType.Opponent),
         });

@@ -16,16 +16,15 @@ internal static class Letterbox
     private static readonly Color NoShadow = new(0, 0, 0, 0);
     private const float EdgeShadowShare = 0.04f;
 
-    /// <summary>The reference area in whole window pixels.</summary>
+    /// <summary>
+    /// The reference area in window pixels, exactly where the UI lays it out (not rounded), so that the UI's own
+    /// edges and the shade beside them meet without a seam.
+    /// </summary>
     public static Rectangle Area(Vector2 screen)
     {
         var scale = Canvas.ScaleFor(screen);
         var offset = Canvas.OffsetFor(screen);
-        return new Rectangle(
-            MathF.Round(offset.X),
-            MathF.Round(offset.Y),
-            MathF.Round(Canvas.ReferenceWidth * scale),
-            MathF.Round(Canvas.ReferenceHeight * scale));
+        return new Rectangle(offset.X, offset.Y, Canvas.ReferenceWidth * scale, Canvas.ReferenceHeight * scale);
     }
 
     /// <summary>Covers everything outside the play area: shaded over a drawn scene, opaque bars otherwise.</summary>
@@ -42,7 +41,7 @@ internal static class Letterbox
             if (sceneDrawn)
             {
                 var w = MathF.Min(edge, a.X);
-                Raylib.DrawRectangleGradientH((int)(a.X - w), 0, (int)w, (int)screen.Y, NoShadow, EdgeShadow);
+                Raylib.DrawRectangleGradientEx(new Rectangle(a.X - w, 0, w, screen.Y), NoShadow, NoShadow, EdgeShadow, EdgeShadow);
             }
         }
 
@@ -51,7 +50,7 @@ internal static class Letterbox
             Raylib.DrawRectangleRec(new Rectangle(right, 0, screen.X - right, screen.Y), c);
             if (sceneDrawn)
             {
-                Raylib.DrawRectangleGradientH((int)right, 0, (int)MathF.Min(edge, screen.X - right), (int)screen.Y, EdgeShadow, NoShadow);
+                Raylib.DrawRectangleGradientEx(new Rectangle(right, 0, MathF.Min(edge, screen.X - right), screen.Y), EdgeShadow, EdgeShadow, NoShadow, NoShadow);
             }
         }
 
@@ -61,7 +60,7 @@ internal static class Letterbox
             if (sceneDrawn)
             {
                 var h = MathF.Min(edge, a.Y);
-                Raylib.DrawRectangleGradientV(0, (int)(a.Y - h), (int)screen.X, (int)h, NoShadow, EdgeShadow);
+                Raylib.DrawRectangleGradientEx(new Rectangle(0, a.Y - h, screen.X, h), NoShadow, EdgeShadow, NoShadow, EdgeShadow);
             }
         }
 
@@ -70,7 +69,7 @@ internal static class Letterbox
             Raylib.DrawRectangleRec(new Rectangle(0, bottom, screen.X, screen.Y - bottom), c);
             if (sceneDrawn)
             {
-                Raylib.DrawRectangleGradientV(0, (int)bottom, (int)screen.X, (int)MathF.Min(edge, screen.Y - bottom), EdgeShadow, NoShadow);
+                Raylib.DrawRectangleGradientEx(new Rectangle(0, bottom, screen.X, MathF.Min(edge, screen.Y - bottom)), EdgeShadow, NoShadow, EdgeShadow, NoShadow);
             }
         }
     }

@@ -1,5 +1,6 @@
 using HandCricket.Engine;
 using HandCricket.Game.Ads;
+using HandCricket.Game.Analytics;
 using HandCricket.Game.Scenes;
 
 namespace HandCricket.Game;
@@ -24,6 +25,9 @@ public sealed class GameSetup
 
     /// <summary>The advert network and the platform services around it; no adverts when not given.</summary>
     public AdServices Ads { get; init; } = new();
+
+    /// <summary>The analytics services; nothing is recorded when not given.</summary>
+    public AnalyticsServices Analytics { get; init; } = new();
 
     /// <summary>Version text and other facts; the game's own defaults when not given.</summary>
     public ApplicationFacts? Application { get; init; }

@@ -1,6 +1,7 @@
 using System.Reflection;
 using HandCricket.Engine;
 using HandCricket.Game.Ads;
+using HandCricket.Game.Analytics;
 using HandCricket.Game.Match;
 using HandCricket.Game.Scenes;
 
@@ -54,6 +55,7 @@ public static class HandCricketGame
         });
         GameConstant.Bind(world.Preferences);
         AdConstants.Bind(world.Preferences, setup.Ads);
+        AnalyticsSetup.Bind(world, setup.Analytics);
         return world;
     }
 
@@ -71,6 +73,7 @@ public static class HandCricketGame
         AdEvents.Reset();
         AdController.ResetEvents();
         MainThreadDispatcher.Reset();
+        AnalyticsSetup.Reset();
     }
 
     // Every static field that holds a component (the managers' Instance fields) is found once, so a manager

@@ -156,8 +156,8 @@ public sealed class DataFolderTests : IDisposable
     }
 
     private Dictionary<string, string> Snapshot() =>
-        Directory.GetFileSystemEntries(Data).ToDictionary(
-            p => Path.GetFileName(p),
+        Directory.GetFiles(Data, "*", SearchOption.AllDirectories).ToDictionary(
+            p => Path.GetRelativePath(Data, p),
             p => $"{new FileInfo(p).Length} bytes, {new FileInfo(p).LastWriteTimeUtc:O}");
 
     private static Process Start(params string[] args)

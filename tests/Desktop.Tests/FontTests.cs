@@ -35,15 +35,14 @@ public sealed class FontTests : IDisposable
     public void BrokenFontFilesGiveOneLogLineEachAndTheGameStillDraws()
     {
         Assert.True(GameProcess.HasDisplay, "window tests need a display: run them under xvfb-run, as .ci/run does");
-        var game = Path.Combine(folder, "game");
-        CopyFolder(Path.GetDirectoryName(GameProcess.Executable)!, game);
-        var fonts = Path.Combine(game, "assets", "fonts");
+        var game = GameProcess.CopyTo(Path.Combine(folder, "game"));
+        var fonts = Path.Combine(Path.GetDirectoryName(game)!, "assets", "fonts");
         File.WriteAllText(Path.Combine(fonts, "display.png"), "not a picture\n");
         File.Delete(Path.Combine(fonts, "body.glyphs"));
 
         var shot = Path.Combine(folder, "shot.png");
         var data = Path.Combine(folder, "data");
-        var result = GameProcess.Run(new[] { "--scene", "AirplaneTheme", "--screenshot", shot, "--seconds", "1", "--data-dir", data }, executable: Path.Combine(game, "HandCricket.dll"));
+        var result = GameProcess.Run(new[] { "--scene", "AirplaneTheme", "--screenshot", shot, "--seconds", "1", "--data-dir", data }, executable: game);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         Assert.True(File.Exists(shot));
         var log = File.ReadAllLines(Path.Combine(data, "hand-cricket.log"));
@@ -53,20 +52,6 @@ public sealed class FontTests : IDisposable
             var lines = log.Where(l => l.Contains(file, StringComparison.Ordinal) && !l.Contains("raylib: ", StringComparison.Ordinal)).ToList();
             Assert.True(lines.Count == 1, $"{file}: {string.Join(" | ", lines)}");
             Assert.Contains("built-in font", lines[0], StringComparison.Ordinal);
-        }
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-        {
-            Directory.CreateDirectory(dir.Replace(from, to, StringComparison.Ordinal));
-        }
-
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            File.Copy(file, file.Replace(from, to, StringComparison.Ordinal));
         }
     }
 }

@@ -61,5 +61,23 @@ internal static class GameProcess
         return new Outcome(process.ExitCode, output.Result, errors.Result);
     }
 
+    /// <summary>Copies the built game into <paramref name="folder"/> (to break its files there) and returns the copy's executable.</summary>
+    public static string CopyTo(string folder)
+    {
+        var from = Path.GetDirectoryName(Executable)!;
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+        {
+            Directory.CreateDirectory(dir.Replace(from, folder, StringComparison.Ordinal));
+        }
+
+        Directory.CreateDirectory(folder);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            File.Copy(file, file.Replace(from, folder, StringComparison.Ordinal));
+        }
+
+        return Path.Combine(folder, Path.GetFileName(Executable));
+    }
+
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 }

@@ -13,18 +13,21 @@ internal sealed class PlayedWindow : IDisposable
     private const int PauseButtonX = 1010;
     private const int PauseButtonY = 130;
 
-    private readonly VirtualDisplay screen = new(1800, 1600);
+    public const int ScreenWidth = 1800;
+    public const int ScreenHeight = 1600;
 
-    public PlayedWindow(string dataDirectory)
+    private readonly VirtualDisplay screen = new(ScreenWidth, ScreenHeight);
+
+    public PlayedWindow(string dataDirectory, string scene = "AirplaneTheme")
     {
         X = new X11Client(screen.Name);
-        Game = new RunningGame(new[] { "--scene", "AirplaneTheme", "--seed", "1", "--data-dir", dataDirectory }, screen.Name);
+        Game = new RunningGame(new[] { "--scene", scene, "--seed", "1", "--data-dir", dataDirectory }, screen.Name);
         Eventually(() => (Window = X.FindWindow(Game.Id)) != 0, "the game's window appears");
     }
 
     public X11Client X { get; }
 
-    public RunningGame Game { get; }
+    public RunningGame Game { get; private set; }
 
     public nint Window { get; private set; }
 
@@ -109,6 +112,15 @@ internal sealed class PlayedWindow : IDisposable
             Assert.True(DateTime.UtcNow < deadline, $"waited {Patience.TotalSeconds} s for {what}; last seen: {last}\n{Game.Output}");
             Thread.Sleep(100);
         }
+    }
+
+    /// <summary>Starts the game again on the same display, as the next session would.</summary>
+    public void Restart(string dataDirectory, string scene)
+    {
+        Game.Dispose();
+        Game = new RunningGame(new[] { "--scene", scene, "--seed", "1", "--data-dir", dataDirectory }, screen.Name);
+        Window = 0;
+        Eventually(() => (Window = X.FindWindow(Game.Id)) != 0, "the game's window appears again");
     }
 
     public void Dispose()

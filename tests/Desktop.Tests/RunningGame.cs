@@ -50,6 +50,14 @@ internal sealed class RunningGame : IDisposable
         }
     }
 
+    /// <summary>Asks the game to stop as a logout would (SIGTERM) and waits for its exit code.</summary>
+    public int Stop()
+    {
+        Assert.Equal(0, kill(process.Id, 15));
+        Assert.True(process.WaitForExit(60_000), $"the game did not stop on SIGTERM:\n{Output}");
+        return process.ExitCode;
+    }
+
     public void Dispose()
     {
         if (!process.HasExited)
@@ -60,6 +68,9 @@ internal sealed class RunningGame : IDisposable
 
         process.Dispose();
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 
     private void Append(string? line)
     {

@@ -72,6 +72,33 @@ public sealed class WindowTests : IDisposable
         }
     }
 
+    [Fact]
+    public void FullscreenTogglesWithF11AndAltEnterAndTheWindowComesBackWhereItWasLeft()
+    {
+        var data = Path.Combine(folder, "data");
+        using var w = new PlayedWindow(data, "Menus");
+        w.Grab();
+        w.X.Resize(w.Window, 800, 600, 100, 200);
+        w.Eventually(() => w.X.Geometry(w.Window) == (100, 200, 800, 600), "the window moves and resizes");
+        w.X.Focus(w.Window);
+
+        var whole = (0, 0, PlayedWindow.ScreenWidth, PlayedWindow.ScreenHeight);
+        foreach (var (keys, expected) in new[] { (new[] { "F11" }, whole), (new[] { "F11" }, (100, 200, 800, 600)), (new[] { "Alt_L", "Return" }, whole), (new[] { "Alt_L", "Return" }, (100, 200, 800, 600)), (new[] { "F11" }, whole) })
+        {
+            w.X.Chord(keys);
+            w.Eventually(() => w.X.Geometry(w.Window) is var g && g == expected ? null : $"{g}", $"{string.Join('+', keys)} makes the window {expected}");
+        }
+
+        // Left in fullscreen: the next start is fullscreen, and leaving it goes back to the window of before.
+        Assert.Equal(0, w.Game.Stop());
+        Assert.Equal("{\"x\":100,\"y\":200,\"width\":800,\"height\":600,\"fullscreen\":true}", File.ReadAllText(Path.Combine(data, "window.json")).Trim());
+        w.Restart(data, "Menus");
+        w.Eventually(() => w.X.Geometry(w.Window) is var g && g == whole ? null : $"{g}", "the window opens fullscreen");
+        w.X.Focus(w.Window);
+        w.X.Chord("F11");
+        w.Eventually(() => w.X.Geometry(w.Window) is var g && g == (100, 200, 800, 600) ? null : $"{g}", "F11 gives back the window of the last session");
+    }
+
     // What is wrong with a picture of the paused match, compared with the one at the start size; null when nothing.
     private static string? Problem(Picture shot, Picture reference)
     {

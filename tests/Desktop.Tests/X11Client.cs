@@ -66,10 +66,10 @@ internal sealed unsafe partial class X11Client : IDisposable
         return 0;
     }
 
-    /// <summary>Resizes the window with its corner at the screen's, so that all of it can be read back.</summary>
-    public void Resize(nint window, int width, int height)
+    /// <summary>Resizes the window, by default with its corner at the screen's, so that all of it can be read back.</summary>
+    public void Resize(nint window, int width, int height, int x = 0, int y = 0)
     {
-        XMoveResizeWindow(display, window, 0, 0, (uint)width, (uint)height);
+        XMoveResizeWindow(display, window, x, y, (uint)width, (uint)height);
         XSync(display, 0);
     }
 
@@ -89,6 +89,36 @@ internal sealed unsafe partial class X11Client : IDisposable
         XTestFakeButtonEvent(display, 1, 1, 0);
         XTestFakeButtonEvent(display, 1, 0, 0);
         XSync(display, 0);
+    }
+
+    /// <summary>Holds down the keys named (X keysym names such as "Alt_L", "Return", "F11") in order, then lets them go.</summary>
+    public void Chord(params string[] keys)
+    {
+        var codes = new uint[keys.Length];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            codes[i] = XKeysymToKeycode(display, XStringToKeysym(keys[i]));
+        }
+
+        foreach (var code in codes)
+        {
+            XTestFakeKeyEvent(display, code, 1, 0);
+        }
+
+        for (var i = codes.Length - 1; i >= 0; i--)
+        {
+            XTestFakeKeyEvent(display, codes[i], 0, 0);
+        }
+
+        XSync(display, 0);
+    }
+
+    /// <summary>The window's position and size on the screen.</summary>
+    public (int X, int Y, int Width, int Height) Geometry(nint window)
+    {
+        XGetWindowAttributes(display, window, out var a);
+        XTranslateCoordinates(display, window, root, 0, 0, out var x, out var y, out _);
+        return (x, y, a.Width, a.Height);
     }
 
     /// <summary>What the window shows now, or null while it is not viewable.</summary>
@@ -221,6 +251,15 @@ internal sealed unsafe partial class X11Client : IDisposable
 
     [LibraryImport(X11)]
     private static partial int XDestroyImage(XImage* image);
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nuint XStringToKeysym(string name);
+
+    [LibraryImport(X11)]
+    private static partial byte XKeysymToKeycode(nint display, nuint keysym);
+
+    [LibraryImport(Xtst)]
+    private static partial int XTestFakeKeyEvent(nint display, uint keycode, int isPress, nuint delay);
 
     [LibraryImport(Xtst)]
     private static partial int XTestFakeMotionEvent(nint display, int screen, int x, int y, nuint delay);

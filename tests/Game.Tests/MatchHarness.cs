@@ -6,7 +6,7 @@ namespace HandCricket.Game.Tests;
 /// <summary>A headless game at 60 frames a second with its log captured, started in a chosen scene.</summary>
 internal sealed class MatchHarness
 {
-    public MatchHarness(string scene = HandCricketGame.MatchScene, int seed = 1, PreferenceStore? preferences = null, Action? beforeLoad = null, MatchSettings? match = null, bool withSound = false, IAudioOutput? audio = null, HandCricket.Game.Ads.AdServices? ads = null)
+    public MatchHarness(string scene = HandCricketGame.MatchScene, int seed = 1, PreferenceStore? preferences = null, Action? beforeLoad = null, MatchSettings? match = null, bool withSound = false, IAudioOutput? audio = null, HandCricket.Game.Ads.AdServices? ads = null, HandCricket.Game.Analytics.AnalyticsServices? analytics = null)
     {
         Log = new MemoryLogSink();
         var logger = new Logger(Log);
@@ -18,6 +18,7 @@ internal sealed class MatchHarness
             Match = match ?? new MatchSettings(),
             Audio = audio ?? new SilentAudioOutput(),
             Ads = ads ?? new HandCricket.Game.Ads.AdServices(),
+            Analytics = analytics ?? new HandCricket.Game.Analytics.AnalyticsServices(),
         });
         Host = new HeadlessHost(World, capturedLog: Log);
         beforeLoad?.Invoke();

@@ -205,4 +205,20 @@ public sealed class MenuFlowTests
         Assert.Single(h.World.RootObjects, r => r.GetComponent<VsMenuListner>() is not null);
         Assert.Equal((MenuState.VS_MENU, MenuState.MAIN_MENU), Recorded());
     }
+
+    [Fact]
+    public void EnterPicksTheOfferedInningsWhateverTheToss()
+    {
+        for (var seed = 1; seed <= 6; seed++)
+        {
+            var store = PreferenceStore.InMemory(new Logger());
+            store.SetInt("HZR_TutorialPlayed", 1);
+            var h = new MatchHarness(scene: HandCricketGame.MenusScene, seed: seed, preferences: store);
+            var menus = new MenuDriver(h);
+            menus.ToToss();
+            var won = menus.Toss().UserWonToss == true;
+            h.Host.PressKey(Key.Enter);
+            Assert.Equal(won ? PlayerTurn.BATTING : PlayerTurn.BOWLING, GameConstant.SelectedPlayerTurn);
+        }
+    }
 }

@@ -23,6 +23,86 @@ public sealed class SteadyFrameTests
         Assert.Equal(0, allocated);
     }
 
+    [Theory]
+    [InlineData(PlayerTurn.BATTING, 2, 5)]   // a small score: count-up and the pop-up
+    [InlineData(PlayerTurn.BATTING, 4, 1)]   // a four: its cut scene before the announcer
+    [InlineData(PlayerTurn.BATTING, 6, 3)]   // a six
+    [InlineData(PlayerTurn.BOWLING, 3, 5)]   // the opponent scores
+    [InlineData(PlayerTurn.BOWLING, 1, 6)]
+    public void AWholeBallAllocatesNothingOnceItHasBeenPlayedBefore(PlayerTurn toss, int user, int opponent)
+    {
+        var d = new MatchDriver(ballsPerInnings: 30, toss: toss);
+
+        // The first balls warm up what a ball does once: the score texts it shows, the lists its routines join.
+        for (var ball = 0; ball < 3; ball++)
+        {
+            PlayBall(d, user, opponent);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        PlayBall(d, user, opponent);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(26, d.Score.BallsRemaining);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void BallsAgainstTheComputerAllocateNothingOnceWarm()
+    {
+        var d = new MatchDriver(ballsPerInnings: 30, toss: PlayerTurn.BATTING, opponent: PlayerType.AI);
+        var outs = 0;
+        d.Decision.BallResolved += outcome => outs += outcome.Out ? 1 : 0;
+        for (var ball = 0; ball < 3; ball++)
+        {
+            PlayBall(d, 2, 0);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var ball = 0; ball < 3; ball++)
+        {
+            PlayBall(d, 2, 0);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, outs);
+        Assert.Equal(24, d.Score.BallsRemaining);
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>
+    /// Plays one ball from the frame its input opens to the frame the next ball opens, stopping each needle the
+    /// moment its side opens (the opponent's only when <paramref name="opponent"/> is a number). No lambdas, so the
+    /// only allocations are the game's.
+    /// </summary>
+    private static void PlayBall(MatchDriver d, int user, int opponent)
+    {
+        var userDone = false;
+        var opponentDone = opponent == 0;
+        for (var frame = 0; frame < 60 * 30; frame++)
+        {
+            if (!userDone && d.UserInputOpen)
+            {
+                d.StopUser(user);
+                userDone = true;
+            }
+
+            if (!opponentDone && d.OpponentInputOpen)
+            {
+                d.StopOpponent(opponent);
+                opponentDone = true;
+            }
+
+            if (userDone && opponentDone && d.Hud.PlayerInputValue == 0 && d.Hud.OpponentInputValue == 0 && (d.UserInputOpen || d.OpponentInputOpen))
+            {
+                return;
+            }
+
+            d.Harness.Step();
+        }
+
+        Assert.Fail("the next ball did not open");
+    }
+
     [Fact]
     public void AHeadlessMatchNeverDecodesAPicture()
     {

@@ -76,6 +76,12 @@ public abstract class Component
     /// <summary>Starts a routine: it runs at once up to its first wait. It stops when this object is deactivated or destroyed.</summary>
     public Routine StartRoutine(IEnumerator<Wait> body) => World.Routines.Start(this, body);
 
+    /// <summary>
+    /// Starts a routine on <paramref name="reuse"/> when that handle is this component's and its last run is over and
+    /// cleared away, so that a routine started again and again allocates no new handle; on a new handle otherwise.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator<Wait> body, Routine? reuse) => World.Routines.Start(this, body, reuse);
+
     /// <summary>Stops a routine started by any component; a null or finished handle is ignored.</summary>
     public void StopRoutine(Routine? routine) => RoutineScheduler.Stop(routine);
 

@@ -60,9 +60,12 @@ public sealed class LogFileSink : ILogSink, IDisposable
     }
 
     /// <inheritdoc />
-    public void Write(in LogLine line)
+    public void Write(in LogLine line) => WriteText(line.ToString());
+
+    /// <summary>Appends <paramref name="text"/> as one line exactly as given, with no frame or level in front.</summary>
+    public void WriteText(string text)
     {
-        var bytes = Encoding.UTF8.GetBytes(line.ToString() + "\n");
+        var bytes = Encoding.UTF8.GetBytes(text + "\n");
         lock (gate)
         {
             if (closed)

@@ -1,6 +1,6 @@
 namespace HandCricket.Engine;
 
-/// <summary>Handle of a routine started with <see cref="Component.StartRoutine"/>; stop it with <see cref="Component.StopRoutine"/>.</summary>
+/// <summary>Handle of a routine started with <see cref="Component.StartRoutine(IEnumerator{Wait})"/>; stop it with <see cref="Component.StopRoutine"/>.</summary>
 public sealed class Routine
 {
     internal Routine(Component owner, IEnumerator<Wait> body)
@@ -15,7 +15,17 @@ public sealed class Routine
     /// <summary>False once the routine has finished, failed or been stopped.</summary>
     public bool IsRunning { get; internal set; } = true;
 
-    internal IEnumerator<Wait> Body { get; }
+    /// <summary>
+    /// How many times this handle has been started. A handle passed back to <see cref="Component.StartRoutine(IEnumerator{Wait}, Routine?)"/>
+    /// is started again; keep the generation beside the handle to tell one run from the next.
+    /// </summary>
+    public int Generation { get; internal set; } = 1;
+
+    internal IEnumerator<Wait> Body { get; set; }
+
+    // True while the scheduler's list holds the handle; a handle is reused only once it has left the list,
+    // so that it never sits there twice and keeps its place in the order of starts.
+    internal bool Scheduled { get; set; }
 
     internal WaitKind WaitKind { get; set; }
 

@@ -14,9 +14,21 @@ internal sealed class RoutineScheduler
 
     public int Count => routines.Count;
 
-    public Routine Start(Component owner, IEnumerator<Wait> body)
+    public Routine Start(Component owner, IEnumerator<Wait> body, Routine? reuse = null)
     {
-        var routine = new Routine(owner, body);
+        Routine routine;
+        if (reuse is not null && ReferenceEquals(reuse.Owner, owner) && !reuse.IsRunning && !reuse.Scheduled)
+        {
+            routine = reuse;
+            routine.Body = body;
+            routine.IsRunning = true;
+            routine.Generation++;
+        }
+        else
+        {
+            routine = new Routine(owner, body);
+        }
+
         if (!owner.GameObject.ActiveInHierarchy || owner.IsDestroyed)
         {
             world.Log.Warning($"Routine of {owner.GetType().Name} on \"{owner.GameObject.Name}\" not started: its object is inactive");
@@ -25,6 +37,7 @@ internal sealed class RoutineScheduler
         }
 
         routines.Add(routine);
+        routine.Scheduled = true;
         Step(routine);
         return routine;
     }
@@ -92,16 +105,23 @@ internal sealed class RoutineScheduler
         }
     }
 
-    public void RemoveFinished() => routines.RemoveAll(static r => !r.IsRunning);
+    public void RemoveFinished() => routines.RemoveAll(static r => !r.IsRunning && Unschedule(r));
 
     public void Clear()
     {
         foreach (var r in routines)
         {
             r.IsRunning = false;
+            r.Scheduled = false;
         }
 
         routines.Clear();
+    }
+
+    private static bool Unschedule(Routine r)
+    {
+        r.Scheduled = false;
+        return true;
     }
 
     private void Step(Routine r)

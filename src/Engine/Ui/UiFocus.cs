@@ -81,7 +81,7 @@ public sealed class UiFocus
             return;
         }
 
-        if (press && (focused ?? Find(static b => b.IsDefault)) is { } target)
+        if (press && (focused ?? Default()) is { } target)
         {
             input.Consume(Key.Enter);
             input.Consume(Key.Space);
@@ -94,7 +94,7 @@ public sealed class UiFocus
         {
             input.Consume(Key.Tab);
             keyboardInUse = true;
-            var shift = reachable.Count == 0 ? null : focused is null ? Find(static b => b.IsDefault) ?? reachable[0] : reachable[(reachable.IndexOf(focused) + 1) % reachable.Count];
+            var shift = reachable.Count == 0 ? null : focused is null ? Default() ?? reachable[0] : reachable[(reachable.IndexOf(focused) + 1) % reachable.Count];
             SetFocus(shift);
             return;
         }
@@ -102,7 +102,7 @@ public sealed class UiFocus
         if (direction != Vector2.Zero)
         {
             keyboardInUse = true;
-            var next = focused is null ? Find(static b => b.IsDefault) ?? (reachable.Count > 0 ? reachable[0] : null) : Nearest(focused, direction);
+            var next = focused is null ? Default() ?? (reachable.Count > 0 ? reachable[0] : null) : Nearest(focused, direction);
             if (next is not null)
             {
                 input.Consume(Key.Left);
@@ -118,7 +118,7 @@ public sealed class UiFocus
         if (autoFocus)
         {
             // After the focused screen closed, the keyboard user lands on the next screen's default button.
-            SetFocus(Find(static b => b.IsDefault));
+            SetFocus(Default());
         }
     }
 
@@ -139,6 +139,20 @@ public sealed class UiFocus
         for (var i = reachable.Count - 1; i >= 0; i--)
         {
             if (match(reachable[i]))
+            {
+                return reachable[i];
+            }
+        }
+
+        return null;
+    }
+
+    // The first default in drawing order: a screen may mark several, of which the first one shown wins.
+    private Button? Default()
+    {
+        for (var i = 0; i < reachable.Count; i++)
+        {
+            if (reachable[i].IsDefault)
             {
                 return reachable[i];
             }

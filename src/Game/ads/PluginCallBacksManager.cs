@@ -1,4 +1,5 @@
 using HandCricket.Engine;
+using HandCricket.Game.Analytics;
 using HandCricket.Game.Hud;
 using HandCricket.Game.Menus;
 
@@ -93,6 +94,15 @@ public sealed class PluginCallBacksManager : Component
             default:
                 hud.CollectReward_DotBall();
                 break;
+        }
+    }
+
+    /// <summary>Reports one game event to the engine's analytics: "Events" with the pair {eventType: eventName}.</summary>
+    public void specialAnalytics(string eventType, string eventName)
+    {
+        if (AnalyticsSetup.Services.Engine is { } engine)
+        {
+            AnalyticsSetup.Guard(World.Log, () => engine.CustomEvent("Events", [new(eventType, eventName)]));
         }
     }
 

@@ -22,6 +22,7 @@ public sealed class AutoplayPilot : Component
     private DecisionManager? watched;
     private GameManager? settledGame;
     private Routine? pendingTap;
+    private PilotTapSteps? tap;
     private Routine? pendingPress;
     private Button? pressing;
     private MatchRecord? settled;
@@ -159,7 +160,8 @@ public sealed class AutoplayPilot : Component
         if (hud is not null && pendingTap is not { IsRunning: true } && UserInputOpen(hud))
         {
             PlayCardsAtRandom(hud);
-            pendingTap = StartRoutine(TapAfterAWhile(hud, hud.PlayerTimerCoroutine));
+            tap = tap is { IsFree: true } ? tap : new PilotTapSteps(World, ShortestWait, LongestWait);
+            pendingTap = tap.At(hud).Start(this);
         }
     }
 
@@ -207,16 +209,6 @@ public sealed class AutoplayPilot : Component
         }
     }
 
-    private IEnumerator<Wait> TapAfterAWhile(HudManager hud, Routine? timer)
-    {
-        yield return Wait.ForSeconds(World.Random.Range(ShortestWait, LongestWait));
-        // The 10 s limit may have stopped the needle already; then this ball is gone and so is the tap.
-        if (!hud.IsDestroyed && ReferenceEquals(hud.PlayerTimerCoroutine, timer) && UserInputOpen(hud))
-        {
-            hud.PlayerButtonPressed();
-        }
-    }
-
     private static SpecialCard? TutorialCard() => TutorialManager.Instance?.TutorialState switch
     {
         Tutorial.FREEHIT_CARD => SpecialCard.FreeHit,
@@ -236,8 +228,8 @@ public sealed class AutoplayPilot : Component
         return last;
     }
 
-    // The first part of the tutorial has no time limit, so the timer routine may be over while the needle still sweeps.
-    private static bool UserInputOpen(HudManager hud) => hud.PlayerInputValue == 0 && hud.PlayerInputOpen() && hud.PlayerTimerCoroutine is not null;
+    // The first part of the tutorial has no time limit, so the timer may be over while the needle still sweeps.
+    internal static bool UserInputOpen(HudManager hud) => hud.PlayerInputValue == 0 && hud.PlayerInputOpen() && hud.PlayerTimerCoroutine is not null;
 
     private void OnBall(BallOutcome ball) => log?.WriteBall(CurrentMatch, ball);
 

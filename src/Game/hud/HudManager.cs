@@ -67,7 +67,7 @@ public sealed class HudManager : Component
     public GameObject[] OpponentPickFrames = Array.Empty<GameObject>();
 
     private readonly NeedleInput input;
-    private readonly ScoreCountUp countUp;
+    private ScoreCountUp countUp;
     private readonly PauseMenu pause;
     private readonly HudKeyboard keyboard;
     private readonly SpecialCards cards;
@@ -120,9 +120,14 @@ public sealed class HudManager : Component
     protected override void Update() => keyboard.Read(World.Input);
 
     // Texts and panels.
-    public void UpdateScoreText(int _score) => StartRoutine(UpdateScoreTextValue(_score, GameManager.ScoreManager.ScoreCount));
+    public void UpdateScoreText(int _score)
+    {
+        // The count-up's steps are kept for the next ball; one still counting when the next starts gets a fresh object.
+        countUp = countUp.IsFree ? countUp : new ScoreCountUp(this);
+        countUp.For(_score, GameManager.ScoreManager.ScoreCount).Start(this);
+    }
 
-    public IEnumerator<Wait> UpdateScoreTextValue(int _score, int TotalScore) => countUp.Run(_score, TotalScore);
+    public IEnumerator<Wait> UpdateScoreTextValue(int _score, int TotalScore) => new ScoreCountUp(this).For(_score, TotalScore);
 
     public void UpdateTargetText(int _text)
     {

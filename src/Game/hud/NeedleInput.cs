@@ -17,7 +17,21 @@ public sealed class NeedleInput
     // left running, it would stop the needle again after the ball had been cleared and slip in a phantom number.
     private Routine? opponentTimer;
 
-    public NeedleInput(HudManager hud) => this.hud = hud;
+    // Each ball runs the same few routines; their steps are kept and started again, so a ball makes no garbage.
+    // A run still going when the next is asked for (two timers of one side) gets a fresh object, as before.
+    private NeedleTimerSteps userTimer;
+    private NeedleTimerSteps opponentTimerSteps;
+    private NeedleInputSteps computerPick;
+    private NeedleInputSteps decisionCall;
+
+    public NeedleInput(HudManager hud)
+    {
+        this.hud = hud;
+        userTimer = new NeedleTimerSteps(this, PlayerType.Player);
+        opponentTimerSteps = new NeedleTimerSteps(this, PlayerType.Opponent);
+        computerPick = new NeedleInputSteps(this, computerPick: true);
+        decisionCall = new NeedleInputSteps(this, computerPick: false);
+    }
 
     private World World => hud.World;
 
@@ -62,7 +76,8 @@ public sealed class NeedleInput
         }
 
         hud.HavePlayerInput = false;
-        hud.PlayerTimerCoroutine = hud.StartRoutine(hud.StartTimer(PlayerType.Player));
+        userTimer = userTimer.IsFree ? userTimer : new NeedleTimerSteps(this, PlayerType.Player);
+        hud.PlayerTimerCoroutine = userTimer.Start(hud);
     }
 
     public void BlockPlayerInput()
@@ -78,12 +93,14 @@ public sealed class NeedleInput
         SetInteractable(hud.OpponentButtons, true);
         if (Game.OpponentManager.playerType == PlayerType.AI)
         {
-            hud.StartRoutine(AI_Input());
+            computerPick = computerPick.IsFree ? computerPick : new NeedleInputSteps(this, computerPick: true);
+            computerPick.Start(hud);
         }
         else
         {
             hud.StopRoutine(opponentTimer);
-            opponentTimer = hud.StartRoutine(hud.StartTimer(PlayerType.Opponent));
+            opponentTimerSteps = opponentTimerSteps.IsFree ? opponentTimerSteps : new NeedleTimerSteps(this, PlayerType.Opponent);
+            opponentTimer = opponentTimerSteps.Start(hud);
         }
     }
 
@@ -140,26 +157,35 @@ public sealed class NeedleInput
         }
     }
 
-    public IEnumerator<Wait> StartTimer(PlayerType type)
+    /// <summary>A side's timer as a routine of its own, for callers that run one by hand.</summary>
+    public IEnumerator<Wait> StartTimer(PlayerType type) => new NeedleTimerSteps(this, type);
+
+    internal Wait OpenUserTimer()
     {
-        if (type == PlayerType.Player)
+        Move_PlayerSlider();
+        var bar = Animator(hud.LoadingSlider);
+        bar.Enabled = true;
+        bar.SetTrigger("Reset");
+        return Wait.ForSeconds(MatchTimeline.PlayerTimeLimit);
+    }
+
+    internal void UserTimeUp()
+    {
+        if (hud.PlayerInputValue == 0 && !hud.HavePlayerInput && !(BattingTutorialRunning && BowlingTutorialRunning))
         {
-            Move_PlayerSlider();
-            var bar = Animator(hud.LoadingSlider);
-            bar.Enabled = true;
-            bar.SetTrigger("Reset");
-            yield return Wait.ForSeconds(MatchTimeline.PlayerTimeLimit);
-            if (hud.PlayerInputValue == 0 && !hud.HavePlayerInput && !(BattingTutorialRunning && BowlingTutorialRunning))
-            {
-                Stop_PlayerSlider();
-                SetAnimatorEnabled(hud.LoadingSlider, false);
-            }
-
-            yield break;
+            Stop_PlayerSlider();
+            SetAnimatorEnabled(hud.LoadingSlider, false);
         }
+    }
 
+    internal Wait OpenOpponentTimer()
+    {
         Move_OpponentSlider();
-        yield return Wait.ForSeconds(World.Random.Range(MatchTimeline.OpponentShortestWait, MatchTimeline.OpponentLongestWait));
+        return Wait.ForSeconds(World.Random.Range(MatchTimeline.OpponentShortestWait, MatchTimeline.OpponentLongestWait));
+    }
+
+    internal void OpponentTimeUp()
+    {
         if (hud.OpponentInputValue == 0)
         {
             Stop_OpponentSlider();
@@ -209,7 +235,8 @@ public sealed class NeedleInput
         Game.PlayerManager.OnPlayerAnimation(hud.PlayerInputValue);
         Game.OpponentManager.OnPlayerAnimation(hud.OpponentInputValue);
         ShowPicks(hud.PlayerInputValue, hud.OpponentInputValue);
-        hud.StartRoutine(DecisionCall());
+        decisionCall = decisionCall.IsFree ? decisionCall : new NeedleInputSteps(this, computerPick: false);
+        decisionCall.Start(hud);
     }
 
     /// <summary>Both picks stay marked, each needle resting on its slot, until the next ball opens.</summary>
@@ -239,17 +266,9 @@ public sealed class NeedleInput
         }
     }
 
-    private IEnumerator<Wait> DecisionCall()
-    {
-        yield return Wait.ForSeconds(MatchTimeline.DecisionDelay);
-        Game.DecisionManager.MakeDission(hud.PlayerInputValue, hud.OpponentInputValue);
-    }
+    internal void CallDecision() => Game.DecisionManager.MakeDission(hud.PlayerInputValue, hud.OpponentInputValue);
 
-    private IEnumerator<Wait> AI_Input()
-    {
-        yield return Wait.ForSeconds(0);
-        OpponentInput(NewPlayerRule.Rounded(World.Random.Range(0.5f, 6.4f)));
-    }
+    internal void ComputerPick() => OpponentInput(NewPlayerRule.Rounded(World.Random.Range(0.5f, 6.4f)));
 
     private void Move_PlayerSlider()
     {

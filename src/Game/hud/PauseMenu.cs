@@ -1,5 +1,6 @@
 using System.Numerics;
 using HandCricket.Engine;
+using HandCricket.Game.Analytics;
 using HandCricket.Game.Ads;
 using HandCricket.Game.Menus;
 using HandCricket.Game.Presentation;
@@ -27,6 +28,7 @@ public sealed class PauseMenu
             return;
         }
 
+        GameEvents.Report(SpecialAnalyticsType.MENUS, SpecialAnalyticsEvent.PAUSE);
         AdCalls.Placement(AdConstants.States.OnPause);
         hud.World.Time.TimeScale = 0;
         hud.IsPaused = true;

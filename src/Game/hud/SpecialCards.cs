@@ -1,5 +1,6 @@
 using HandCricket.Engine;
 using HandCricket.Game.Ads;
+using HandCricket.Game.Analytics;
 using HandCricket.Game.Match;
 using HandCricket.Game.Menus;
 
@@ -55,6 +56,7 @@ public sealed class SpecialCards
             return;
         }
 
+        GameEvents.Report(SpecialAnalyticsType.USECARD, Event(card));
         Button(card).Interactable = false;
         var rules = hud.GameManager.DecisionManager;
         switch (card)
@@ -78,6 +80,8 @@ public sealed class SpecialCards
 
     public void Collect(SpecialCard card)
     {
+        // Reported here and again by the play that follows: a card paid by a video counts twice.
+        GameEvents.Report(SpecialAnalyticsType.USECARD, Event(card));
         Change(card, 1);
         Badge(card)?.SetActive(false);
         Play(card);
@@ -88,7 +92,14 @@ public sealed class SpecialCards
 
     public void WriteText(SpecialCard card, string? text) => Text(card).Content = text ?? string.Empty;
 
-    public static int Count(SpecialCard card) => card switch
+    private static SpecialAnalyticsEvent Event(SpecialCard card) => card switch
+    {
+        SpecialCard.FreeHit => SpecialAnalyticsEvent.CARD_FREEHIT,
+        SpecialCard.x2Score => SpecialAnalyticsEvent.CARD_2X,
+        _ => SpecialAnalyticsEvent.CARD_DOTBALL,
+    };
+
+        public static int Count(SpecialCard card) => card switch
     {
         SpecialCard.FreeHit => GameConstant.GetFreeHitSpecialCard(),
         SpecialCard.x2Score => GameConstant.Getx2ScoreSpecialCard(),

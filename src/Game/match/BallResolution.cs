@@ -1,6 +1,5 @@
 using HandCricket.Engine;
 using HandCricket.Game.Hud;
-using HandCricket.Game.Menus;
 using HandCricket.Game.Presentation;
 
 namespace HandCricket.Game.Match;
@@ -19,35 +18,30 @@ public sealed class BallResolution
 
     public BallResolution(DecisionManager rules) => this.rules = rules;
 
-    private GameManager Game => rules.GameManager;
+    internal DecisionManager Rules => rules;
 
-    private ScoreManager Score => Game.ScoreManager;
+    internal GameManager Game => rules.GameManager;
 
-    private HudManager Hud => Game.HudManager;
+    internal ScoreManager Score => Game.ScoreManager;
 
-    private AnnouncerManager Announcer => Game.AnnouncerManager;
+    internal HudManager Hud => Game.HudManager;
 
-    private bool UserBats => Game.PlayerManager.playerTurn == PlayerTurn.BATTING;
+    internal AnnouncerManager Announcer => Game.AnnouncerManager;
+
+    internal bool UserBats => Game.PlayerManager.playerTurn == PlayerTurn.BATTING;
 
     /// <summary>A new innings counts its balls from 1 again.</summary>
     public void NewInnings() => ballOfInnings = 0;
 
-    public IEnumerator<Wait> Run(int p, int o)
-    {
-        armed = (rules.FreeHit, rules.x2Score, rules.FreezeBat);
-        CountTheBall();
-        yield return Wait.ForSeconds(0);
-        var score = Score;
-        var before = score.ScoreCount;
-        ballOfInnings++;
-        var steps = rules.FreeHit || (p != o && score.BallsRemaining > 0) ? ScoringBall(p, o, before) : InningsOver(p, o, before);
-        while (steps.MoveNext())
-        {
-            yield return steps.Current;
-        }
-    }
+    /// <summary>The resolution of one ball as a routine of its own, for callers that run one by hand.</summary>
+    public IEnumerator<Wait> Run(int p, int o) => new BallResolutionSteps(this).For(p, o);
 
-    private void CountTheBall()
+    /// <summary>Notes the cards armed as the ball comes in; the resolution disarms them as it goes.</summary>
+    internal void NoteArmedCards() => armed = (rules.FreeHit, rules.x2Score, rules.FreezeBat);
+
+    internal void NextBallOfInnings() => ballOfInnings++;
+
+    internal void CountTheBall()
     {
         if (rules.FreeHit)
         {
@@ -63,122 +57,7 @@ public sealed class BallResolution
         }
     }
 
-    private IEnumerator<Wait> ScoringBall(int p, int o, int before)
-    {
-        var score = Score;
-        rules.FreeHit = false;
-        Hud.ResetInputs();
-        if (!UserBats)
-        {
-            ScoreOpponentRuns(o);
-            Report(p, o, before, isOut: false, lastBall: false);
-            Announcer.doChangeAnouncementState(o);
-            yield return Traced(MatchTimeline.AnnouncementLength);
-            rules.Trace("Continue");
-            if (rules.ChangeTurnCheck && score.ScoreCount > score.PlayerTotalScore)
-            {
-                score.SaveScore(PlayerType.Opponent);
-                yield return Traced(MatchTimeline.ShortStep);
-                rules.Trace("Continue");
-                rules.GameEnd();
-            }
-            else if (rules.ChangeTurnCheck)
-            {
-                Hud.UnBlockPlayerInput();
-            }
-            else
-            {
-                Hud.UnBlockOpponentInput();
-            }
-
-            yield break;
-        }
-
-        ScoreUserRuns(p);
-        Report(p, o, before, isOut: false, lastBall: false);
-        if (p is 4 or 6)
-        {
-            Game.CutSceneManager.doChangeCutSceneState(p == 4 ? CutScene.FOUR_SCORE : CutScene.SIXER_SCORE);
-            yield return Wait.ForSeconds(MatchTimeline.BoundaryAnnouncerDelay);
-        }
-
-        Announcer.doChangeAnouncementState(p);
-        yield return Traced(MatchTimeline.AnnouncementLength);
-        rules.Trace("Continue");
-        if (rules.ChangeTurnCheck && score.ScoreCount > score.OpponentTotalScore)
-        {
-            score.SaveScore(PlayerType.Player);
-            yield return Traced(MatchTimeline.AnnouncementLength);
-            rules.Trace("Continue");
-            rules.GameEnd();
-        }
-        else
-        {
-            Hud.UnBlockPlayerInput();
-        }
-    }
-
-    /// <summary>An out, or the last ball: presented, then the innings closes and the match ends or changes sides.</summary>
-    private IEnumerator<Wait> InningsOver(int p, int o, int before)
-    {
-        var score = Score;
-        var userBats = UserBats;
-        rules.Trace("Save batting side Score ");
-        if (p == o)
-        {
-            Report(p, o, before, isOut: true, lastBall: score.BallsRemaining <= 0);
-            Game.CutSceneManager.doChangeCutSceneState(CutScene.OUT);
-            if (rules.x2Score)
-            {
-                rules.x2Score = false;
-                Hud.ResetSliderValues();
-            }
-
-            yield return Traced(MatchTimeline.ShortStep);
-
-            rules.Trace("Continue");
-            Announcer.doChangeAnouncementState(AnouncementStates.OUT);
-            yield return Traced(MatchTimeline.AnnouncementLength);
-            rules.Trace("Continue");
-        }
-        else
-        {
-            if (userBats)
-            {
-                ScoreUserRuns(p);
-            }
-            else
-            {
-                ScoreOpponentRuns(o);
-            }
-
-            Report(p, o, before, isOut: false, lastBall: true);
-            Announcer.doChangeAnouncementState(AnouncementStates.OVERENDED);
-            yield return Traced(MatchTimeline.ShortStep);
-            rules.Trace("Continue");
-        }
-
-        if (CloseInnings(userBats))
-        {
-            yield break;
-        }
-
-        Announcer.doChangeAnouncementState(AnouncementStates.BATTING_CHANGE);
-        yield return Traced(MatchTimeline.AnnouncementLength);
-        rules.Trace("Continue");
-        Hud.ResetInputs();
-        // The target screen's OK changes the innings; without the menus it changes at once.
-        if (MenuManager.Instance is { } menus)
-        {
-            menus.LoadMenu(MenuState.TARGET_MENU);
-        }
-        else
-        {
-            rules.ChangeBattingTurn();
-        }
-    }
-
-    private void Report(int p, int o, int scoreBefore, bool isOut, bool lastBall)
+    internal void Report(int p, int o, int scoreBefore, bool isOut, bool lastBall)
     {
         var score = Score;
         rules.Report(new BallOutcome(
@@ -186,7 +65,7 @@ public sealed class BallResolution
             armed.FreeHit, armed.x2Score, armed.DotBall));
     }
 
-    private void ScoreUserRuns(int p)
+    internal void ScoreUserRuns(int p)
     {
         if (rules.FreezeBat)
         {
@@ -206,7 +85,7 @@ public sealed class BallResolution
         }
     }
 
-    private void ScoreOpponentRuns(int o)
+    internal void ScoreOpponentRuns(int o)
     {
         if (rules.FreezeBat)
         {
@@ -220,7 +99,7 @@ public sealed class BallResolution
     }
 
     /// <summary>Saves the batting side's total; true when that was the last innings and the match is settled.</summary>
-    private bool CloseInnings(bool userBats)
+    internal bool CloseInnings(bool userBats)
     {
         var score = Score;
         if (userBats)
@@ -250,7 +129,7 @@ public sealed class BallResolution
     }
 
     /// <summary>A wait of the resolution, traced in debug mode.</summary>
-    private Wait Traced(double seconds)
+    internal Wait Traced(double seconds)
     {
         rules.Trace(seconds == 1 ? "Wait seconds: 1" : "Wait seconds: 2");
         return Wait.ForSeconds(seconds);

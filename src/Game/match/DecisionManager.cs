@@ -1,4 +1,5 @@
 using HandCricket.Engine;
+using HandCricket.Game.Analytics;
 using HandCricket.Game.Hud;
 
 namespace HandCricket.Game.Match;
@@ -20,7 +21,14 @@ public sealed class DecisionManager : Component
 
     private readonly BallResolution ball;
 
-    public DecisionManager() => ball = new BallResolution(this);
+    // The resolution's steps are kept for the next ball; a resolution still going when another is asked for gets a fresh object.
+    private BallResolutionSteps resolution;
+
+    public DecisionManager()
+    {
+        ball = new BallResolution(this);
+        resolution = new BallResolutionSteps(ball);
+    }
 
     /// <summary>Raised once per ball as soon as its runs are known (before the waits of its presentation).</summary>
     public event Action<BallOutcome>? BallResolved;
@@ -120,6 +128,7 @@ public sealed class DecisionManager : Component
     {
         Trace("GameEnd");
         GameConstant.UpdateTotalMatchPlayed();
+        GameEvents.Report(SpecialAnalyticsType.GAMEPLAY, SpecialAnalyticsEvent.MATCH_END);
         var score = Score;
         if (score.PlayerTotalScore > score.OpponentTotalScore)
         {
@@ -127,18 +136,22 @@ public sealed class DecisionManager : Component
             if (score.PlayerTotalScore > GameConstant.GetHighestScore())
             {
                 GameConstant.SetHighestScore(score.PlayerTotalScore);
+                GameEvents.Report(SpecialAnalyticsType.HIGHSCORE, GameEvents.HighScoreBracket(score.PlayerTotalScore));
             }
 
             GameConstant.UpdateTotalMatchWin();
+            GameEvents.Report(SpecialAnalyticsType.RESULT, SpecialAnalyticsEvent.WIN);
             GameManager.doChangeGameState(GameState.WIN);
         }
         else if (score.PlayerTotalScore == score.OpponentTotalScore)
         {
             GameConstant.UpdateTotalMatchWin();
+            GameEvents.Report(SpecialAnalyticsType.RESULT, SpecialAnalyticsEvent.WIN);
             GameManager.doChangeGameState(GameState.DRAW);
         }
         else
         {
+            GameEvents.Report(SpecialAnalyticsType.RESULT, SpecialAnalyticsEvent.LOSE);
             GameManager.doChangeGameState(GameState.LOST);
         }
 
@@ -146,7 +159,11 @@ public sealed class DecisionManager : Component
         Hud.BlockPlayerInput();
     }
 
-    public void MakeDission(int playerInput, int OpponentInput) => StartRoutine(MakingDission(playerInput, OpponentInput));
+    public void MakeDission(int playerInput, int OpponentInput)
+    {
+        resolution = resolution.IsFree ? resolution : new BallResolutionSteps(ball);
+        resolution.For(playerInput, OpponentInput).Start(this);
+    }
 
     public IEnumerator<Wait> MakingDission(int P, int O) => ball.Run(P, O);
 

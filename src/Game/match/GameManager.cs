@@ -1,4 +1,5 @@
 using HandCricket.Engine;
+using HandCricket.Game.Analytics;
 using HandCricket.Game.Ads;
 using HandCricket.Game.Animation;
 using HandCricket.Game.Hud;
@@ -89,6 +90,7 @@ public sealed class GameManager : Component
                 break;
 
             case GameState.PLAY:
+                GameEvents.Report(SpecialAnalyticsType.GAMEPLAY, SpecialAnalyticsEvent.MATCH_START);
                 yield return Wait.ForSeconds(MatchTimeline.IntroEngineSeconds);
                 var engine = AirPlane.GetComponent<AudioSource>()!;
                 engine.PlayOnAwake = false;

@@ -1,4 +1,5 @@
 using HandCricket.Engine;
+using HandCricket.Game.Analytics;
 using HandCricket.Game.Ads;
 using HandCricket.Game.Hud;
 using HandCricket.Game.Match;
@@ -13,6 +14,7 @@ public sealed class HintMenuListner : Component
     protected override void Awake()
     {
         AdCalls.ShowBanner();
+        GameEvents.Report(SpecialAnalyticsType.MENUS, SpecialAnalyticsEvent.INSTRECTIONS);
         if (GameConstant.GetHintMenuTutorial() == 0)
         {
             GameConstant.SetHintMenuTutorial();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using HandCricket.Engine;
+using HandCricket.Game.Analytics;
 using HandCricket.Game.Ads;
 using HandCricket.Game.Match;
 using HandCricket.Game.Presentation;
@@ -51,6 +52,7 @@ public sealed class LevelClearListner : Component
         AdCalls.ShowBanner();
         LoadingPanel?.SetActive(false);
         StartRoutine(GiveCardReward());
+        GameEvents.Report(SpecialAnalyticsType.MENUS, SpecialAnalyticsEvent.LEVEL_CLEAR_MENU);
         if (GameManager.Instance is { } game)
         {
             if (game.gameState == GameState.WIN)

@@ -1,4 +1,5 @@
 using HandCricket.Engine;
+using HandCricket.Game.Analytics;
 using HandCricket.Game.Ads;
 using HandCricket.Game.Match;
 using HandCricket.Game.Presentation;
@@ -14,6 +15,7 @@ public sealed class LevelFailListner : Component
     {
         AdCalls.Placement(AdConstants.States.OnGameOver);
         GameManager.Instance?.HudManager?.HideHudPanel();
+        GameEvents.Report(SpecialAnalyticsType.MENUS, SpecialAnalyticsEvent.LEVEL_LOST_MENU);
     }
 
     protected override void OnEnable() => AdCalls.ShowBanner();

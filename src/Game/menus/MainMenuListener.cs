@@ -1,5 +1,6 @@
 using System.Numerics;
 using HandCricket.Engine;
+using HandCricket.Game.Analytics;
 using HandCricket.Game.Animation;
 using HandCricket.Game.Ads;
 using HandCricket.Game.Content;
@@ -42,6 +43,7 @@ public sealed class MainMenuListener : Component
         }
 
         AdCalls.Placement(AdConstants.States.OnMainMenu);
+        GameEvents.Report(SpecialAnalyticsType.MENUS, SpecialAnalyticsEvent.MAINMENU);
     }
 
     protected override void Start()

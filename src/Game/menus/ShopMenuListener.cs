@@ -1,5 +1,6 @@
 using System.Globalization;
 using HandCricket.Engine;
+using HandCricket.Game.Analytics;
 using HandCricket.Game.Match;
 
 namespace HandCricket.Game.Menus;
@@ -27,6 +28,7 @@ public sealed class ShopMenuListener : Component
     protected override void Awake()
     {
         Instance = this;
+        GameEvents.Report(SpecialAnalyticsType.MENUS, SpecialAnalyticsEvent.SHOP_MENU);
         WriteCount(Deal_1_Card_1, GameConstant.GetFreeHitSpecialCard());
         WriteCount(Deal_1_Card_2, GameConstant.Getx2ScoreSpecialCard());
         WriteCount(Deal_1_Card_3, GameConstant.GetDotBallSpecialCard());
@@ -46,13 +48,13 @@ public sealed class ShopMenuListener : Component
     }
 
     public void SpecialCard_FreeHit_ButtonClicked() =>
-        Buy(Deal_1_Card_1, 50, () => GameConstant.UpdateFreeHitSpecialCard(1), GameConstant.GetFreeHitSpecialCard);
+        Buy(SpecialAnalyticsEvent.CARD_FREEHIT, Deal_1_Card_1, 50, () => GameConstant.UpdateFreeHitSpecialCard(1), GameConstant.GetFreeHitSpecialCard);
 
     public void SpecialCard_2XScore_ButtonClicked() =>
-        Buy(Deal_1_Card_2, 100, () => GameConstant.Updatex2ScoreSpecialCard(1), GameConstant.Getx2ScoreSpecialCard);
+        Buy(SpecialAnalyticsEvent.CARD_2X, Deal_1_Card_2, 100, () => GameConstant.Updatex2ScoreSpecialCard(1), GameConstant.Getx2ScoreSpecialCard);
 
     public void SpecialCard_FreezBat_ButtonClicked() =>
-        Buy(Deal_1_Card_3, 150, () => GameConstant.UpdateDotBallSpecialCard(1), GameConstant.GetDotBallSpecialCard);
+        Buy(SpecialAnalyticsEvent.CARD_DOTBALL, Deal_1_Card_3, 150, () => GameConstant.UpdateDotBallSpecialCard(1), GameConstant.GetDotBallSpecialCard);
 
     public void BackButtonClicked()
     {
@@ -71,7 +73,8 @@ public sealed class ShopMenuListener : Component
 
     private bool Busy => InputBlockPanel is { ActiveSelf: true };
 
-    private void Buy(GameObject? offer, int price, Action credit, Func<int> count)
+    // The Free Hit card is reported once the gems are there; the other two as soon as their button is pressed.
+    private void Buy(SpecialAnalyticsEvent card, GameObject? offer, int price, Action credit, Func<int> count)
     {
         if (Busy)
         {
@@ -79,10 +82,20 @@ public sealed class ShopMenuListener : Component
         }
 
         MenuSound.Click();
+        if (card != SpecialAnalyticsEvent.CARD_FREEHIT)
+        {
+            GameEvents.Report(SpecialAnalyticsType.SHOP, card);
+        }
+
         if (GameConstant.GetGem() < price)
         {
             MenuManager.Instance?.LoadMenu(MenuState.INSUFFICENT_GEMS_MENU);
             return;
+        }
+
+        if (card == SpecialAnalyticsEvent.CARD_FREEHIT)
+        {
+            GameEvents.Report(SpecialAnalyticsType.SHOP, card);
         }
 
         if (_RoyalCollectingController is { } gems)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using HandCricket.Engine;
+using HandCricket.Game.Analytics;
 using HandCricket.Game.Match;
 
 namespace HandCricket.Game.Menus;
@@ -19,6 +20,7 @@ public sealed class StatsMenuListener : Component
 
     protected override void Start()
     {
+        GameEvents.Report(SpecialAnalyticsType.MENUS, SpecialAnalyticsEvent.STATS_MENU);
         var played = GameConstant.GetTotalMatchPlayed();
         var won = GameConstant.GetTotalMatchWin();
         Set(HighScoreText, Number(GameConstant.GetHighestScore()));

@@ -1,4 +1,5 @@
 using HandCricket.Engine;
+using HandCricket.Game.Analytics;
 using HandCricket.Game.Match;
 
 namespace HandCricket.Game.Menus;
@@ -31,6 +32,7 @@ public sealed class UniformMenuListener : Component
     protected override void Awake()
     {
         Instance = this;
+        GameEvents.Report(SpecialAnalyticsType.MENUS, SpecialAnalyticsEvent.UNIFORM_MENU);
         InputBlockPanel?.SetActive(false);
         if (GameConstant.GetUnlockUniform(0) != 1)
         {

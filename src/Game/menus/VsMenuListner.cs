@@ -1,5 +1,6 @@
 using System.Globalization;
 using HandCricket.Engine;
+using HandCricket.Game.Analytics;
 using HandCricket.Game.Ads;
 using HandCricket.Game.Match;
 
@@ -45,6 +46,7 @@ public sealed class VsMenuListner : Component
     protected override void Awake()
     {
         Instance = this;
+        GameEvents.Report(SpecialAnalyticsType.MENUS, SpecialAnalyticsEvent.VS_MENU);
         SetText(OpponentName, string.Empty);
         SetText(PlayerName, GuestName());
         OpponentFaceImageSelected?.GameObject.SetActive(false);
@@ -121,8 +123,9 @@ public sealed class VsMenuListner : Component
             return;
         }
 
-        MenuSound.Click();
         AdCalls.HideBanner();
+        GameEvents.Report(SpecialAnalyticsType.TOSS, turn == PlayerTurn.BATTING ? SpecialAnalyticsEvent.BATTING : SpecialAnalyticsEvent.BOWLING);
+        MenuSound.Click();
         GameConstant.SelectedPlayerTurn = turn;
         MenuManager.Instance?.LoadMenu(MenuState.LOADING_MENU);
         GameObject.Destroy();

@@ -19,6 +19,8 @@ public sealed class AnnouncerManager : Component
     public bool FreezeBatScoreEffect;
     public bool x2ScoreEffect;
 
+    private AnnouncementSteps? steps;
+
     protected override void Awake() => Instance = this;
 
     protected override void Start() => GameManager = GameManager.Instance!;
@@ -31,7 +33,12 @@ public sealed class AnnouncerManager : Component
         }
     }
 
-    public void doChangeAnouncementState(AnouncementStates _state) => StartRoutine(ChangeAnouncementState(_state));
+    public void doChangeAnouncementState(AnouncementStates _state)
+    {
+        // The steps are kept for the next announcement; one still showing when the next starts gets a fresh object.
+        steps = steps is { IsFree: true } ? steps : new AnnouncementSteps(this);
+        steps.For(_state).Start(this);
+    }
 
     public void doChangeAnouncementState(int score)
     {
@@ -57,117 +64,10 @@ public sealed class AnnouncerManager : Component
         }
     }
 
-    public IEnumerator<Wait> ChangeAnouncementState(AnouncementStates state)
-    {
-        yield return Wait.ForSeconds(0);
-        var hud = (GameManager ?? GameManager.Instance!).HudManager;
-        var sound = SoundManager.Instance;
-        var doubled = x2ScoreEffect;
-        switch (state)
-        {
-            case AnouncementStates.OUT:
-                sound?.PlayAudio(sound.Out_AudioClip);
-                yield return Banner(hud, "OUT");
-                hud.CloseAnnuncementText();
-                break;
+    /// <summary>One announcement as a routine of its own, for callers that run one by hand.</summary>
+    public IEnumerator<Wait> ChangeAnouncementState(AnouncementStates state) => new AnnouncementSteps(this).For(state);
 
-            case AnouncementStates.OVERENDED:
-                yield return Banner(hud, "OVER ENDED");
-                hud.CloseAnnuncementText();
-                break;
-
-            case AnouncementStates.BATTING_CHANGE:
-                yield return Banner(hud, "CHANGE BATTING");
-                hud.CloseAnnuncementText();
-                break;
-
-            case AnouncementStates.SIXER:
-            case AnouncementStates.FOUR:
-                var six = state == AnouncementStates.SIXER;
-                VoiceByTurn(sound);
-                if (doubled)
-                {
-                    hud.UpdateAnnuncementText(six ? "12" : "8");
-                }
-                else
-                {
-                    sound?.PlayAudio(six ? sound.Input_6_AudioClip : sound.Input_4_AudioClip);
-                    hud.UpdateAnnuncementImage(six ? SixerSprite : FourSprite);
-                }
-
-                yield return Wait.ForSeconds(MatchTimeline.BannerLength);
-                hud.CloseAnnuncementImage();
-                if (doubled)
-                {
-                    hud.CloseAnnuncementText();
-                }
-
-                break;
-
-            case AnouncementStates.FIVE:
-            case AnouncementStates.THREE:
-            case AnouncementStates.TWO:
-            case AnouncementStates.ONE:
-                var runs = SmallRuns(state);
-                if (doubled)
-                {
-                    sound?.PlayAnouncementAudio();
-                }
-                else
-                {
-                    sound?.PlayAudio(SpokenNumber(sound, runs));
-                }
-
-                yield return Banner(hud, Hud.ScoreNumbers.Text(doubled ? runs * 2 : runs));
-                hud.CloseAnnuncementText();
-                hud.ScoreSpawner.SetActive(true);
-                yield return Wait.ForSeconds(MatchTimeline.PopUpLength);
-                hud.ScoreSpawner.SetActive(false);
-                break;
-
-            case AnouncementStates.FREEZE:
-                yield return Picture(hud, FreezBatSprite);
-                break;
-
-            case AnouncementStates.YOU_WIN:
-                sound?.PlayAudio(sound.Win_AudioClip);
-                yield return Picture(hud, WinSprite);
-                break;
-
-            case AnouncementStates.YOU_LOST:
-                sound?.PlayAudio(sound.Lose_AudioClip);
-                yield return Picture(hud, LostSprite);
-                break;
-
-            case AnouncementStates.DRAW:
-                sound?.PlayAudio(sound.Win_AudioClip);
-                yield return Picture(hud, DrawSprite);
-                break;
-        }
-
-        if (state is AnouncementStates.FREEZE or AnouncementStates.YOU_WIN or AnouncementStates.YOU_LOST or AnouncementStates.DRAW)
-        {
-            hud.CloseAnnuncementImage();
-        }
-
-        FreezeBatScoreEffect = false;
-        x2ScoreEffect = false;
-        State = state;
-    }
-
-    private static Wait Banner(Hud.HudManager hud, string text)
-    {
-        hud.UpdateAnnuncementText(text);
-        return Wait.ForSeconds(MatchTimeline.BannerLength);
-    }
-
-    private static Wait Picture(Hud.HudManager hud, Sprite? picture)
-    {
-        hud.UpdateAnnuncementImage(picture);
-        return Wait.ForSeconds(MatchTimeline.BannerLength);
-    }
-
-    private void VoiceByTurn(SoundManager? sound)
+    internal void VoiceByTurn(SoundManager? sound)
     {
         if (sound is null)
         {
@@ -184,7 +84,7 @@ public sealed class AnnouncerManager : Component
         }
     }
 
-    private static int SmallRuns(AnouncementStates state) => state switch
+    internal static int SmallRuns(AnouncementStates state) => state switch
     {
         AnouncementStates.FIVE => 5,
         AnouncementStates.THREE => 3,
@@ -192,7 +92,7 @@ public sealed class AnnouncerManager : Component
         _ => 1,
     };
 
-    private static AudioClip? SpokenNumber(SoundManager? sound, int runs) => sound is null ? null : runs switch
+    internal static AudioClip? SpokenNumber(SoundManager? sound, int runs) => sound is null ? null : runs switch
     {
         5 => sound.Input_5_AudioClip,
         3 => sound.Input_3_AudioClip,

@@ -14,6 +14,8 @@ public sealed class CutSceneManager : Component
 
     public CutScene State;
     public int ExecutionTime = 8;
+
+    private CutSceneSteps? steps;
     public GameObject CutSceneModel = null!;
     public GameObject Camera = null!;
     public GameObject VirtualCam1 = null!;
@@ -60,53 +62,15 @@ public sealed class CutSceneManager : Component
         }
     }
 
-    public void doChangeCutSceneState(CutScene state) => StartRoutine(ChangeCutSceneState(state));
-
-    public IEnumerator<Wait> ChangeCutSceneState(CutScene state)
+    public void doChangeCutSceneState(CutScene state)
     {
-        // The hold is counted from the request, so the frames spent getting ready come out of it and the
-        // sequence is over on the frame the ball resolution opens the next ball.
-        var requested = World.Time.GameTime;
-        yield return Wait.ForSeconds(0);
-        var hud = GameManager.Instance!.HudManager;
-        switch (state)
-        {
-            case CutScene.SIXER_SCORE:
-            case CutScene.FOUR_SCORE:
-            case CutScene.OUT:
-                ExecutionTime = MatchTimeline.CutSceneLength;
-                SetupPlayerForCutScene();
-                TurnOnCamera();
-                (state == CutScene.OUT ? Out_TimeLine : Sixer_TimeLine).SetActive(true);
-                if (state == CutScene.FOUR_SCORE)
-                {
-                    yield return Wait.ForSeconds(0);
-                }
-
-                CutSceneModel.GetComponent<Animator>()!.SetTrigger("Move6");
-                AdCalls.ShowBanner();
-                hud.HideHudPanel();
-                yield return Wait.ForSeconds(ExecutionTime - (World.Time.GameTime - requested));
-                AdCalls.HideBanner();
-                hud.ShowHudPanel();
-                ResetCutScenes();
-                HideCutScenePlayer();
-                State = state;
-                break;
-
-            case CutScene.FIVE_SCORE:
-            case CutScene.THREE_SCORE:
-            case CutScene.TWO_SCORE:
-            case CutScene.ONE_SCORE:
-                ExecutionTime = 0;
-                State = state;
-                break;
-
-            default:
-                State = state;
-                break;
-        }
+        // The steps are kept for the next cut scene; one still playing when the next starts gets a fresh object.
+        steps = steps is { IsFree: true } ? steps : new CutSceneSteps(this);
+        steps.For(state).Start(this);
     }
+
+    /// <summary>One cut scene as a routine of its own, for callers that run one by hand.</summary>
+    public IEnumerator<Wait> ChangeCutSceneState(CutScene state) => new CutSceneSteps(this).For(state);
 
     public void SetupPlayerForCutScene()
     {

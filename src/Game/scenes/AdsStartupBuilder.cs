@@ -1,5 +1,6 @@
 using HandCricket.Engine;
 using HandCricket.Game.Ads;
+using HandCricket.Game.Analytics;
 
 namespace HandCricket.Game.Scenes;
 
@@ -25,6 +26,12 @@ public static class AdsStartupBuilder
 
     public static void Build(World world)
     {
+        // The device tier must be known before the first advert is requested, and the analytics dispatcher must
+        // be listening before the advertising reports anything.
+        world.CreateObject("DeviceSettings").AddComponent<OrvoDeviceSettings>();
+        world.CreateObject("OrvoAnalysis").AddComponent<OrvoAnalysisManager>();
+        world.CreateObject(nameof(AnalyticsManager)).AddComponent<AnalyticsManager>();
+
         // First of all, so that it reads the keys of a frame before any screen under an advert does.
         AdPresenterBuilder.Build(world);
 

@@ -91,7 +91,8 @@ public static class VsMenuBuilder
         var innings = UiFactory.Group(canvas, "InningsButton", UiFactory.Top, new Vector2(0, 1310), new Vector2(1000, 360));
         var bat = MenuLook.Button(innings, "BattingButton", "BATTING", UiFactory.Top, new Vector2(-230, 200), new Vector2(400, 170), Palette.Orange, vs.BattingButtonClicked);
         bat.IsDefault = true;
-        MenuLook.Button(innings, "BowlingButton", "BOWLING", UiFactory.Top, new Vector2(230, 200), new Vector2(400, 170), Palette.Red, vs.BowlingButtonClicked);
+        // Both are defaults: Batting when offered, else Bowling, the only choice after a lost toss.
+        MenuLook.Button(innings, "BowlingButton", "BOWLING", UiFactory.Top, new Vector2(230, 200), new Vector2(400, 170), Palette.Red, vs.BowlingButtonClicked).IsDefault = true;
         MenuLook.Caption(innings, "InningsCaption", "BAT OR BOWL FIRST?", UiFactory.Top, new Vector2(0, 40), new Vector2(900, 80), 60, Palette.Gold);
         vs.InningsButton = innings;
         vs.InningsTutorialImage = Pointer(canvas, "InningsTutorialImage", "Bat first in your first match", new Vector2(0, 1720));

@@ -1,0 +1,56 @@
+using System.Text;
+using System.Text.Json;
+
+namespace HandCricket.Analytics;
+
+/// <summary>
+/// One event as it is written and sent: a JSON object with its id (run and sequence number, which the collector
+/// uses to drop a batch it has seen), the host's time, the event's name and its parameters exactly as given.
+/// </summary>
+public static class EventLine
+{
+    /// <summary>Writes one event as a single line of JSON.</summary>
+    public static string Format(string runId, long sequence, DateTimeOffset timestamp, string name, IReadOnlyList<KeyValuePair<string, string>> parameters)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("id", $"{runId}:{sequence}");
+            json.WriteString("run", runId);
+            json.WriteNumber("seq", sequence);
+            json.WriteString("ts", timestamp.ToUniversalTime().ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture));
+            json.WriteString("name", name);
+            json.WriteStartObject("params");
+            foreach (var (key, value) in parameters)
+            {
+                json.WriteString(key, value);
+            }
+
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>The id of a well-formed event line, or null for a line that is not one (cut short, edited, garbage).</summary>
+    public static string? IdOf(string line)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(line);
+            return document.RootElement.ValueKind == JsonValueKind.Object
+                && document.RootElement.TryGetProperty("id", out var id)
+                && id.ValueKind == JsonValueKind.String
+                && document.RootElement.TryGetProperty("name", out var name)
+                && name.ValueKind == JsonValueKind.String
+                ? id.GetString()
+                : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+}

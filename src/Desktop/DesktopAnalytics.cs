@@ -1,0 +1,135 @@
+using System.Text.Json;
+using HandCricket.Analytics;
+using HandCricket.Engine;
+using HandCricket.Game.Ads;
+using HandCricket.Game.Analytics;
+
+namespace HandCricket.Desktop;
+
+/// <summary>
+/// The analytics of a desktop run: both services write their events to analytics/ in the data folder; when
+/// analytics/settings.json names a collector ({"collector": "https://..."}; none by default) an uploader sends
+/// them there, once the player agreed. The files stay open for the whole session, whatever worlds it makes.
+/// </summary>
+internal static class DesktopAnalytics
+{
+    public const string FolderName = "analytics";
+    public const string EngineEventsFile = "engine-events.jsonl";
+    public const string SdkEventsFile = "sdk-events.jsonl";
+    public const string SettingsFile = "settings.json";
+
+    private static Opened? opened;
+
+    public static AnalyticsServices Create(string dataFolder, Logger log)
+    {
+        if (opened is { } current && current.DataFolder == dataFolder)
+        {
+            return current.Services;
+        }
+
+        opened?.Dispose();
+        opened = Open(dataFolder, log);
+        return opened.Services;
+    }
+
+    /// <summary>Stops the uploaders and closes the files.</summary>
+    public static void Close()
+    {
+        opened?.Dispose();
+        opened = null;
+    }
+
+    private static Opened Open(string dataFolder, Logger log)
+    {
+        var folder = Path.Combine(dataFolder, FolderName);
+        var disposables = new List<IDisposable>();
+        try
+        {
+            StartupChecks.CreateFolder(folder, "analytics folder");
+            var runId = Guid.NewGuid().ToString("N");
+            var clock = TimeProvider.System;
+            var collector = ReadCollector(Path.Combine(folder, SettingsFile), log);
+            var consent = collector is null ? null : new UploadConsent();
+
+            EventChannel Channel(string file, string outbox)
+            {
+                var journal = EventJournalFile.Open(Path.Combine(folder, file));
+                disposables.Add(journal);
+                EventUploader? uploader = null;
+                if (collector is not null && consent is not null)
+                {
+                    uploader = new EventUploader(
+                        new UploaderSettings { Collector = collector },
+                        new OutboxFile(Path.Combine(folder, outbox)),
+                        () => consent.Granted,
+                        clock,
+                        MainThreadDispatcher.EnqueueLog);
+                    consent.Changed += uploader.ConsentChanged;
+                    disposables.Add(uploader);
+                }
+
+                return new EventChannel(runId, clock, journal, uploader);
+            }
+
+            var services = new AnalyticsServices
+            {
+                Engine = new CustomEventAnalytics(Channel(EngineEventsFile, "engine-outbox.jsonl")),
+                Sdk = new MobileAnalyticsSdk(Channel(SdkEventsFile, "sdk-outbox.jsonl")),
+                Consent = consent,
+            };
+            return new Opened(dataFolder, services, disposables);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DesktopStartupException)
+        {
+            // Analytics must never keep the game from starting.
+            log.Warning($"Analytics records nothing this run: {e.Message}");
+            foreach (var item in disposables)
+            {
+                item.Dispose();
+            }
+
+            return new Opened(dataFolder, new AnalyticsServices(), []);
+        }
+    }
+
+    // Only a plain web address is taken; anything else in the file is reported and ignored.
+    private static Uri? ReadCollector(string path, Logger log)
+    {
+        try
+        {
+            if (SafeFile.ReadAllText(path, 64 * 1024) is not { } text)
+            {
+                return null;
+            }
+
+            using var document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind == JsonValueKind.Object
+                && document.RootElement.TryGetProperty("collector", out var value)
+                && value.ValueKind == JsonValueKind.String
+                && Uri.TryCreate(value.GetString(), UriKind.Absolute, out var address)
+                && (address.Scheme == Uri.UriSchemeHttps || address.Scheme == Uri.UriSchemeHttp))
+            {
+                return address;
+            }
+
+            log.Warning($"Analytics settings {path} name no http(s) collector; nothing is uploaded");
+        }
+        catch (Exception e) when (e is IOException or JsonException)
+        {
+            log.Warning($"Analytics settings {path} could not be read: {e.Message}");
+        }
+
+        return null;
+    }
+
+    private sealed record Opened(string DataFolder, AnalyticsServices Services, List<IDisposable> Disposables) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var item in Disposables)
+            {
+                item.Dispose();
+            }
+        }
+    }
+}
