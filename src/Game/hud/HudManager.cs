@@ -259,7 +259,8 @@ public sealed class HudManager : Component
 
     public void UpdateFreezeBatCardNotificationText(string? text) => cards.WriteText(SpecialCard.DotBall, text);
 
-    internal bool SpecialCardPlayable(SpecialCard card) => cards.Playable(card);
+    /// <summary>True while the card would take effect on the ball being chosen.</summary>
+    public bool SpecialCardPlayable(SpecialCard card) => cards.Playable(card);
 
     internal void PlaySpecialCard(SpecialCard card) => cards.Play(card);
 

@@ -41,12 +41,8 @@ public sealed class NeedleInput
     {
         ClearPicksOnNewBall();
         SetInteractable(hud.PlayerButtons, true);
-        var role = Game.PlayerManager.playerTurn;
-        if (role == PlayerTurn.OFF)
-        {
-            role = Game.DecisionManager.selectPlayerTurn;
-        }
-
+        // The characters' turns change a frame after an innings is set up, so the role comes from the innings itself.
+        var role = SpecialCards.UserRole(Game);
         hud.RefreshSpecialCards(role);
         var tutorial = TutorialManager.Instance;
         if (role == PlayerTurn.BATTING)
