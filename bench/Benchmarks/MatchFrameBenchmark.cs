@@ -26,30 +26,43 @@ public class MatchFrameBenchmark
     private HeadlessHost host = null!;
     private HudManager hud = null!;
     private int ball;
+    private int frames;
+    private int warmBalls;
 
     [IterationSetup]
     public void StartAMatch()
     {
-        var world = HandCricketGame.CreateWorld(new GameSetup { Seed = 1, Match = new MatchSettings(PlayerType.Opponent, BallsPerInnings: 1000) });
+        // A player past the tutorial, whose innings have the length the settings ask for.
+        var log = new Logger();
+        var store = PreferenceStore.InMemory(log);
+        store.SetInt("HZR_TutorialPlayed", 1);
+        store.SetInt("HZR_TotalMatchPlayed", 6);
+        var world = HandCricketGame.CreateWorld(new GameSetup { Seed = 1, Log = log, Preferences = store, Match = new MatchSettings(PlayerType.Opponent, BallsPerInnings: 1000) });
         world.Scenes.LoadImmediately(HandCricketGame.MatchScene);
         host = new HeadlessHost(world);
         hud = HudManager.Instance!;
         ball = 0;
+        frames = 0;
 
         // The intro, then two balls: what a match does once is done before the measurement starts.
         for (var frame = 0; frame < 60 * 30 && ball < 2; frame++)
         {
             Frame();
         }
+
+        warmBalls = ball;
+        frames = 0;
     }
 
     /// <summary>The figure means something only if balls were played and the match never left its scene.</summary>
     [IterationCleanup]
     public void CheckTheMatchPlayedOn()
     {
-        if (ball < 6 || !ReferenceEquals(HudManager.Instance, hud) || GameManager.Instance!.gameState is not GameState.PLAY)
+        // The runner's first iterations invoke the frame only once or a few times; a full one plays several balls.
+        var ballsWanted = frames >= FramesPerIteration ? 6 : 0;
+        if (ball - warmBalls < ballsWanted || !ReferenceEquals(HudManager.Instance, hud) || GameManager.Instance!.gameState is not GameState.PLAY)
         {
-            throw new InvalidOperationException($"the benchmark's match did not play on: {ball} balls, state {GameManager.Instance?.gameState}");
+            throw new InvalidOperationException($"the benchmark's match did not play on: {ball - warmBalls} balls in {frames} frames, state {GameManager.Instance?.gameState}");
         }
     }
 
@@ -78,6 +91,7 @@ public class MatchFrameBenchmark
         }
 
         host.Step();
+        frames++;
     }
 
     private static bool Open(GameObject[] buttons) => buttons.Length > 0 && buttons[0].GetComponent<Button>() is { Interactable: true };

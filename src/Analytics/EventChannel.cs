@@ -13,12 +13,14 @@ public sealed class EventChannel
     private long sequence;
 
     /// <param name="runId">Tells this run's events from every other run's; the host makes it.</param>
+    /// <param name="source">Names the service, so that two services' events never share an id.</param>
     /// <param name="clock">The host's clock, for the events' timestamps.</param>
     /// <param name="journal">The service's local file of events.</param>
     /// <param name="uploader">Sends the events to the collector; null when no collector is configured.</param>
-    public EventChannel(string runId, TimeProvider clock, IEventJournal journal, EventUploader? uploader = null)
+    public EventChannel(string runId, string source, TimeProvider clock, IEventJournal journal, EventUploader? uploader = null)
     {
         RunId = runId;
+        Source = source;
         this.clock = clock;
         this.journal = journal;
         this.uploader = uploader;
@@ -27,6 +29,9 @@ public sealed class EventChannel
     /// <summary>The run's id carried by every event.</summary>
     public string RunId { get; }
 
+    /// <summary>The service's name carried by every event.</summary>
+    public string Source { get; }
+
     /// <summary>Records one event.</summary>
     public void Send(string name, IReadOnlyList<KeyValuePair<string, string>> parameters)
     {
@@ -34,7 +39,7 @@ public sealed class EventChannel
         lock (gate)
         {
             sequence++;
-            line = EventLine.Format(RunId, sequence, clock.GetUtcNow(), name, parameters);
+            line = EventLine.Format(RunId, Source, sequence, clock.GetUtcNow(), name, parameters);
         }
 
         journal.Append(line);

@@ -4,20 +4,21 @@ using System.Text.Json;
 namespace HandCricket.Analytics;
 
 /// <summary>
-/// One event as it is written and sent: a JSON object with its id (run and sequence number, which the collector
-/// uses to drop a batch it has seen), the host's time, the event's name and its parameters exactly as given.
+/// One event as it is written and sent: a JSON object with its id (run, service and sequence number, which the
+/// collector uses to drop a batch it has seen), the host's time, the event's name and its parameters exactly as given.
 /// </summary>
 public static class EventLine
 {
     /// <summary>Writes one event as a single line of JSON.</summary>
-    public static string Format(string runId, long sequence, DateTimeOffset timestamp, string name, IReadOnlyList<KeyValuePair<string, string>> parameters)
+    public static string Format(string runId, string source, long sequence, DateTimeOffset timestamp, string name, IReadOnlyList<KeyValuePair<string, string>> parameters)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
-            json.WriteString("id", $"{runId}:{sequence}");
+            json.WriteString("id", $"{runId}:{source}:{sequence}");
             json.WriteString("run", runId);
+            json.WriteString("src", source);
             json.WriteNumber("seq", sequence);
             json.WriteString("ts", timestamp.ToUniversalTime().ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture));
             json.WriteString("name", name);

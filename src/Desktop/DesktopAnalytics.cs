@@ -51,7 +51,7 @@ internal static class DesktopAnalytics
             var collector = ReadCollector(Path.Combine(folder, SettingsFile), log);
             var consent = collector is null ? null : new UploadConsent();
 
-            EventChannel Channel(string file, string outbox)
+            EventChannel Channel(string source, string file, string outbox)
             {
                 var journal = EventJournalFile.Open(Path.Combine(folder, file));
                 disposables.Add(journal);
@@ -68,13 +68,13 @@ internal static class DesktopAnalytics
                     disposables.Add(uploader);
                 }
 
-                return new EventChannel(runId, clock, journal, uploader);
+                return new EventChannel(runId, source, clock, journal, uploader);
             }
 
             var services = new AnalyticsServices
             {
-                Engine = new CustomEventAnalytics(Channel(EngineEventsFile, "engine-outbox.jsonl")),
-                Sdk = new MobileAnalyticsSdk(Channel(SdkEventsFile, "sdk-outbox.jsonl")),
+                Engine = new CustomEventAnalytics(Channel("engine", EngineEventsFile, "engine-outbox.jsonl")),
+                Sdk = new MobileAnalyticsSdk(Channel("sdk", SdkEventsFile, "sdk-outbox.jsonl")),
                 Consent = consent,
             };
             return new Opened(dataFolder, services, disposables);

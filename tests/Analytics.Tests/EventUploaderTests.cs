@@ -102,7 +102,7 @@ public sealed class EventUploaderTests : IDisposable
         using var uploader = Uploader(collector, outbox, Consented());
         WaitUntil(() => collector.Ids.Count == 3);
 
-        Assert.Equal(["old:1", "old:2", "old:3"], collector.Ids);
+        Assert.Equal(["old:engine:1", "old:engine:2", "old:engine:3"], collector.Ids);
         Assert.Equal("Analytics outbox: skipped 3 corrupt line(s)", Assert.Single(log));
     }
 
@@ -125,7 +125,7 @@ public sealed class EventUploaderTests : IDisposable
     }
 
     private static string Line(string run, long sequence) =>
-        EventLine.Format(run, sequence, Noon, "Events", [new("MENUS", "PAUSE")]);
+        EventLine.Format(run, "engine", sequence, Noon, "Events", [new("MENUS", "PAUSE")]);
 
     private static List<string> Enqueue(EventUploader uploader, string run, int from, int count)
     {
@@ -133,7 +133,7 @@ public sealed class EventUploaderTests : IDisposable
         for (var sequence = from; sequence < from + count; sequence++)
         {
             uploader.Enqueue(Line(run, sequence));
-            ids.Add($"{run}:{sequence}");
+            ids.Add($"{run}:engine:{sequence}");
         }
 
         return ids;

@@ -11,7 +11,7 @@ public sealed class ServicesTests
     {
         var journal = new MemoryJournal();
         var clock = new FakeTimeProvider(Noon);
-        var engine = new CustomEventAnalytics(new EventChannel("r1", clock, journal));
+        var engine = new CustomEventAnalytics(new EventChannel("r1", "engine", clock, journal));
 
         engine.CustomEvent("Events", [new("HIGHSCORE", "Greater then 90")]);
         clock.Advance(TimeSpan.FromMilliseconds(1500));
@@ -19,8 +19,8 @@ public sealed class ServicesTests
 
         Assert.Equal(
             [
-                """{"id":"r1:1","run":"r1","seq":1,"ts":"2026-12-24T12:00:00.000Z","name":"Events","params":{"HIGHSCORE":"Greater then 90"}}""",
-                """{"id":"r1:2","run":"r1","seq":2,"ts":"2026-12-24T12:00:01.500Z","name":"Ads_Analysis","params":{"0.1.0":"ADMOB_BANNER"}}""",
+                """{"id":"r1:engine:1","run":"r1","src":"engine","seq":1,"ts":"2026-12-24T12:00:00.000Z","name":"Events","params":{"HIGHSCORE":"Greater then 90"}}""",
+                """{"id":"r1:engine:2","run":"r1","src":"engine","seq":2,"ts":"2026-12-24T12:00:01.500Z","name":"Ads_Analysis","params":{"0.1.0":"ADMOB_BANNER"}}""",
             ],
             journal.Lines);
     }
@@ -38,7 +38,7 @@ public sealed class ServicesTests
     public void The_sdk_keeps_events_until_collection_is_on_and_then_sends_them_in_order()
     {
         var journal = new MemoryJournal();
-        var sdk = new MobileAnalyticsSdk(new EventChannel("r1", new FakeTimeProvider(Noon), journal));
+        var sdk = new MobileAnalyticsSdk(new EventChannel("r1", "sdk", new FakeTimeProvider(Noon), journal));
 
         sdk.LogEvent("Ads_Analysis", "Ads", "ADMOB_BANNER");
         sdk.LogEvent("Game_Version", "Version", "V_0.1.0");
@@ -57,7 +57,7 @@ public sealed class ServicesTests
     public void Waiting_sdk_events_are_bounded_and_keep_the_newest()
     {
         var journal = new MemoryJournal();
-        var sdk = new MobileAnalyticsSdk(new EventChannel("r1", new FakeTimeProvider(Noon), journal));
+        var sdk = new MobileAnalyticsSdk(new EventChannel("r1", "sdk", new FakeTimeProvider(Noon), journal));
         for (var i = 0; i < MobileAnalyticsSdk.MaxWaitingEvents + 10; i++)
         {
             sdk.LogEvent("Mini_Events", "Events", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -73,7 +73,7 @@ public sealed class ServicesTests
     {
         var caller = Environment.CurrentManagedThreadId;
         var checkedOn = 0;
-        var sdk = new MobileAnalyticsSdk(new EventChannel("r1", TimeProvider.System, new MemoryJournal()), () =>
+        var sdk = new MobileAnalyticsSdk(new EventChannel("r1", "sdk", TimeProvider.System, new MemoryJournal()), () =>
         {
             checkedOn = Environment.CurrentManagedThreadId;
             return DependencyStatus.UnavailableUpdating;
@@ -86,7 +86,7 @@ public sealed class ServicesTests
     [Fact]
     public void An_event_without_a_name_is_refused()
     {
-        var sdk = new MobileAnalyticsSdk(new EventChannel("r1", TimeProvider.System, new MemoryJournal()));
+        var sdk = new MobileAnalyticsSdk(new EventChannel("r1", "sdk", TimeProvider.System, new MemoryJournal()));
         Assert.Throws<ArgumentException>(() => sdk.LogEvent("Ads_Analysis", "", "x"));
     }
 }

@@ -30,6 +30,19 @@ public sealed class PhysicsAndRandomTests
     }
 
     [Fact]
+    public void AColliderRestingInATriggerBoxCostsNoGarbage()
+    {
+        var t = new TestWorld();
+        t.World.CreateObject("Stumps").AddComponent<BoxCollider>().IsTrigger = true;
+        t.World.CreateObject("Ball").AddComponent<BoxCollider>().Size = new Vector3(0.2f);
+        t.Step(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        t.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void RandomRangesFollowTheGamesConventionsAndReplayFromASeed()
     {
         var a = new RandomSource(42);

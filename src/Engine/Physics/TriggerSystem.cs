@@ -8,8 +8,8 @@ internal sealed class TriggerSystem
 {
     private readonly World world;
     private readonly List<BoxCollider> colliders = new();
-    private readonly HashSet<long> touching = new();
-    private readonly HashSet<long> touchingNow = new();
+    private HashSet<long> touching = new();
+    private HashSet<long> touchingNow = new();
     private int nextId;
 
     public TriggerSystem(World world) => this.world = world;
@@ -61,8 +61,8 @@ internal sealed class TriggerSystem
             }
         }
 
-        touching.Clear();
-        touching.UnionWith(touchingNow);
+        // Swapped, not copied: UnionWith would box an enumerator on every step that something overlaps.
+        (touching, touchingNow) = (touchingNow, touching);
     }
 
     private void Notify(GameObject target, BoxCollider other)

@@ -25,7 +25,8 @@ internal sealed class AdsHarness : IDisposable
     ]);
 
     public AdsHarness(bool online = true, AdNetworkSettings? settings = null, Task<bool>? probe = null, bool withNetwork = true,
-        IInstalledApplications? installed = null, PreferenceStore? preferences = null, IUrlOpener? opener = null)
+        IInstalledApplications? installed = null, PreferenceStore? preferences = null, IUrlOpener? opener = null,
+        HandCricket.Game.Analytics.AnalyticsServices? analytics = null)
     {
         Clock = new FrameTimeProvider();
         Network = withNetwork ? new HouseAdNetwork(settings ?? Quick, Games, Clock, MainThreadDispatcher.EnqueueLog) : null;
@@ -39,7 +40,7 @@ internal sealed class AdsHarness : IDisposable
             InstalledApplications = installed ?? new AdServices().InstalledApplications,
             UrlOpener = opener,
         };
-        Match = new MatchHarness(scene: HandCricketGame.BootScene, preferences: preferences, ads: services);
+        Match = new MatchHarness(scene: HandCricketGame.BootScene, preferences: preferences, ads: services, analytics: analytics);
         AdEvents.AdReported += Reported.Add;
     }
 

@@ -13,8 +13,8 @@ internal sealed class AnalyticsRecorder
         var clock = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(new DateTimeOffset(2026, 12, 24, 12, 0, 0, TimeSpan.Zero));
         Services = new AnalyticsServices
         {
-            Engine = new CustomEventAnalytics(new EventChannel("test", clock, EngineJournal)),
-            Sdk = new MobileAnalyticsSdk(new EventChannel("test", clock, SdkJournal), dependencyCheck),
+            Engine = new CustomEventAnalytics(new EventChannel("test", "engine", clock, EngineJournal)),
+            Sdk = new MobileAnalyticsSdk(new EventChannel("test", "sdk", clock, SdkJournal), dependencyCheck),
         };
     }
 
@@ -31,6 +31,20 @@ internal sealed class AnalyticsRecorder
     /// <summary>The game events, as {category: event} pairs.</summary>
     public List<(string Key, string Value)> GameEvents =>
         Engine.Where(e => e.Name == "Events").Select(e => (e.Key, e.Value)).ToList();
+
+    /// <summary>
+    /// Steps until the SDK's dependency check has come back: it answers on a thread of its own, and its answer
+    /// lands on the main thread at the next frame after.
+    /// </summary>
+    public void WaitForCollection(MatchHarness harness)
+    {
+        for (var attempt = 0; !Services.Sdk!.IsCollecting; attempt++)
+        {
+            Assert.True(attempt < 2000, "the analytics SDK's dependency check came back");
+            Thread.Sleep(1);
+            harness.Step();
+        }
+    }
 
     internal sealed class Journal : IEventJournal
     {

@@ -14,13 +14,7 @@ public sealed class DispatcherTests
     {
         var recorder = new AnalyticsRecorder(check);
         var h = new MatchHarness(scene: HandCricketGame.BootScene, analytics: recorder.Services);
-        // The check answers on a thread of its own; its answer lands on the main thread at the next frame after.
-        for (var attempt = 0; !recorder.Services.Sdk!.IsCollecting; attempt++)
-        {
-            Assert.True(attempt < 2000, "the analytics SDK's dependency check came back");
-            Thread.Sleep(1);
-            h.Step();
-        }
+        recorder.WaitForCollection(h);
 
         return (h, recorder);
     }
