@@ -59,8 +59,8 @@ public static class HudBuilder
         hud.AnnouncerImage = picture;
         hud.ScoreSpawner = ScorePopUp(canvas);
 
+        TutorialBuilder.Build(hud, canvas);
         BuildPause(hud, canvas);
-        TutorialBuilder.Build(world, hud);
         return new Result(canvas, hud);
     }
 

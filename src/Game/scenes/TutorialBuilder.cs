@@ -6,17 +6,18 @@ using HandCricket.Game.Hud;
 namespace HandCricket.Game.Scenes;
 
 /// <summary>
-/// The first match's tutorial on a canvas above the HUD: the dimming panel, an arrow and a note for each bar and
-/// card, the card pointers that play their card, the tap area over the needles and the blocker of the bar steps.
+/// The first match's tutorial over the HUD's panels and under its pause menu (so the pause button always works and
+/// its overlay covers the tutorial too): the dimming panel, an arrow and a note for each bar and card, the card
+/// pointers that play their card, the tap area over the needles and the blocker of the bar steps.
 /// </summary>
 public static class TutorialBuilder
 {
     private static readonly Vector2 CardSize = new(160, 212);
     private static readonly Vector2 ArrowSize = new(84, 112);
 
-    public static void Build(World world, HudManager hud)
+    public static void Build(HudManager hud, GameObject hudCanvas)
     {
-        var canvas = UiFactory.Canvas(world, "TutorialCanvas", sortOrder: 3);
+        var canvas = UiFactory.FillGroup(hudCanvas, "Tutorial");
         hud.GameObject.AddComponent<TutorialManager>();
 
         // The dimming panel only darkens: the needle and the pause button still take the pointer through it.
