@@ -11,6 +11,9 @@ namespace HandCricket.Desktop;
 /// </summary>
 internal static class DesktopAds
 {
+    // The store page of this game, where the rating prompt's yes takes the player.
+    private static readonly Uri GameStorePage = new("https://handcricketstudio.example/games/hand-cricket");
+
     public static AdServices Create(DesktopOptions options, Logger log)
     {
         var settings = options.Ads ?? new DesktopAdSettings(1, 0.4, AdFaults.None, null);
@@ -41,6 +44,7 @@ internal static class DesktopAds
             InstalledApplications = ApplicationRegistry.ForThisComputer(Environment.GetEnvironmentVariable, home),
             UrlOpener = new BrowserUrlOpener(log),
             Showcase = settings.Showcase,
+            Review = new StorePageReview(GameStorePage, new BrowserUrlOpener(log), log),
             ProbeAddress = probe is null or "online" or "offline" ? AdServices.DefaultProbeAddress : new Uri(probe),
             Probe = probe switch
             {

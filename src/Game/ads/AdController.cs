@@ -18,6 +18,7 @@ public sealed class AdController : Component
     public static AdController? instance;
 
     public int staticAdCount = 1;
+    public InappReviewManager? iapInstance;
     public bool controlGameRating = true;
 
     public static event LoadNextScene? loadNextScene;
@@ -38,6 +39,7 @@ public sealed class AdController : Component
     {
         instance = this;
         GameObject.KeepAcrossLoads();
+        iapInstance = GetComponent<InappReviewManager>();
         StartRoutine(LoadingNextScene());
     }
 

@@ -38,6 +38,9 @@ public sealed class AdServices
     /// <summary>Overrides the probe's time-out in seconds (tests); the probe's own setting when null.</summary>
     public double? ProbeTimeoutSeconds { get; init; }
 
+    /// <summary>The store's review service for the rating prompt; none when not given.</summary>
+    public IReviewService? Review { get; init; }
+
     /// <summary>A developer's request to show one kind of advert on the main menu ("mrec" or "rewarded"); null for none.</summary>
     public string? Showcase { get; init; }
 

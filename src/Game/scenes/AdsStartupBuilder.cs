@@ -13,6 +13,7 @@ public static class AdsStartupBuilder
     public static readonly Template ControllerTemplate = new("AdController", world =>
     {
         var root = world.CreateObject("AdController");
+        root.AddComponent<InappReviewManager>();
         root.AddComponent<AdController>();
         return root;
     });

@@ -25,7 +25,7 @@ internal sealed class AdsHarness : IDisposable
     ]);
 
     public AdsHarness(bool online = true, AdNetworkSettings? settings = null, Task<bool>? probe = null, bool withNetwork = true,
-        IInstalledApplications? installed = null, PreferenceStore? preferences = null, IUrlOpener? opener = null,
+        IInstalledApplications? installed = null, PreferenceStore? preferences = null, IUrlOpener? opener = null, IReviewService? review = null,
         HandCricket.Game.Analytics.AnalyticsServices? analytics = null)
     {
         Clock = new FrameTimeProvider();
@@ -39,6 +39,7 @@ internal sealed class AdsHarness : IDisposable
             InitializationTimeoutSeconds = 3,
             InstalledApplications = installed ?? new AdServices().InstalledApplications,
             UrlOpener = opener,
+            Review = review,
         };
         Match = new MatchHarness(scene: HandCricketGame.BootScene, preferences: preferences, ads: services, analytics: analytics);
         AdEvents.AdReported += Reported.Add;

@@ -1,0 +1,26 @@
+using HandCricket.Engine;
+
+namespace HandCricket.Game.Ads;
+
+/// <summary>
+/// A desktop has no in-app review sheet: the review flow is the game's own store page, opened in the browser. The
+/// request fails when no page is set or no browser can be opened, and the flow then ends without a trace, as a
+/// phone's does.
+/// </summary>
+public sealed class StorePageReview(Uri? storePage, IUrlOpener? opener, Logger log) : IReviewService
+{
+    public Task<ReviewRequest> RequestReviewFlow() => Task.FromResult(
+        storePage is null ? new ReviewRequest(null, "this build has no store page")
+        : opener is null ? new ReviewRequest(null, "no browser can be opened")
+        : new ReviewRequest(storePage, null));
+
+    public Task LaunchReviewFlow(ReviewRequest request)
+    {
+        if (request.Page is { } page && opener is not null && !opener.Open(page))
+        {
+            log.Warning($"The store page {page} could not be opened for a review");
+        }
+
+        return Task.CompletedTask;
+    }
+}
