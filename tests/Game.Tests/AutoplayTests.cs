@@ -82,15 +82,15 @@ public sealed class AutoplayTests
 
         Assert.True(timedOutOrTapped > 6 * 4);
 
-        // A match plays no more cards of a kind than the profile held when it began: what the last match left, or
-        // the two of each that the toss deals while the tutorial is still to be played.
+        // A match plays no more cards of a kind than the profile held when it began: the two of each that the toss
+        // deals before the tutorial match, then what the last match left (the tutorial is done after the first).
         var held = (FreeHit: 2, X2: 2, DotBall: 2);
         for (var m = 0; m < 6; m++)
         {
             Assert.True(used[m].FreeHit <= held.FreeHit && used[m].X2 <= held.X2 && used[m].DotBall <= held.DotBall, $"match {m + 1} played cards it did not hold");
             var left = (FreeHit: results[m].GetProperty("freeHitCards").GetInt32(), X2: results[m].GetProperty("x2Cards").GetInt32(), DotBall: results[m].GetProperty("dotBallCards").GetInt32());
             Assert.True(left.FreeHit >= 0 && left.X2 >= 0 && left.DotBall >= 0);
-            held = (Math.Max(left.FreeHit, 2), Math.Max(left.X2, 2), Math.Max(left.DotBall, 2));
+            held = left;
         }
 
         Assert.True(used.Sum(u => u.FreeHit) > 0 && used.Sum(u => u.X2) > 0 && used.Sum(u => u.DotBall) > 0, "the pilot plays every kind of card");

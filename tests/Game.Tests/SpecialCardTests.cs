@@ -78,6 +78,21 @@ public sealed class SpecialCardTests
         Assert.Equal(GameState.WIN, d.Game.gameState);
     }
 
+    [Fact]
+    public void TheFirstBallOfTheChaseOffersTheCardsOfTheNewRole()
+    {
+        var d = new MatchDriver(ballsPerInnings: 1, toss: PlayerTurn.BOWLING);
+        d.Store.SetInt("HZR_FreeHitSpecialCard", 0);
+        d.Harness.Host.PressKey(Key.D);
+        d.Ball(3, 4);
+        d.Harness.Host.RunUntil(() => d.Decision.ChangeTurnCheck && d.UserInputOpen, 60 * 15, "the chase opens");
+
+        // The characters have not taken their new turns yet on this frame; the cards follow the innings.
+        Assert.Equal(("AD", true), (d.Hud.FreeHitCardNotificationText.Content, d.Hud.FreeHitButton.GameObject.GetChild(3).ActiveSelf));
+        Assert.True(d.Hud.SpecialCardPlayable(HandCricket.Game.Hud.SpecialCard.x2Score));
+        Assert.False(d.Hud.SpecialCardPlayable(HandCricket.Game.Hud.SpecialCard.DotBall));
+    }
+
     public static TheoryData<string> BadPresses => new() { "twice in one frame", "during the decision delay", "while paused" };
 
     [Theory]

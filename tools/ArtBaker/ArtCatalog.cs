@@ -43,6 +43,8 @@ internal static class ArtCatalog
         new(IconFactory.ResumeFile, IconPainter.Resume),
         new(IconFactory.BallFile, IconPainter.Ball),
         new(IconFactory.AdvertFile, AdvertBadgePainter.Paint),
+        new(IconFactory.PointerUpFile, TutorialPointerPainter.Up),
+        new(IconFactory.PointerDownFile, TutorialPointerPainter.Down),
         new(MenuArt.GemFile, GemPainter.Gem),
         new(MenuArt.CoinFile, CoinPainter.Coin),
         new(MenuArt.StarFile, StarPainter.Star),

@@ -151,6 +151,12 @@ public sealed class AutoplayPilot : Component
         }
 
         var hud = HudManager.Instance;
+        if (hud is not null && TutorialCard() is { } asked && hud.SpecialCardPlayable(asked))
+        {
+            // A player follows the tutorial's pointer and plays the card it shows.
+            hud.PlaySpecialCard(asked);
+        }
+
         if (hud is not null && pendingTap is not { IsRunning: true } && UserInputOpen(hud))
         {
             PlayCardsAtRandom(hud);
@@ -162,6 +168,12 @@ public sealed class AutoplayPilot : Component
     /// <summary>Each card the user holds and is offered on this ball is played or kept on a coin flip.</summary>
     private void PlayCardsAtRandom(HudManager hud)
     {
+        if (TutorialManager.Instance is { PlayBattingTutorial: true } or { PlayBowlingTutorial: true })
+        {
+            // The tutorial asks for its cards itself, one step at a time.
+            return;
+        }
+
         PlayAtRandom(hud, SpecialCard.FreeHit, hud.FreeHitButton);
         PlayAtRandom(hud, SpecialCard.x2Score, hud.x2ScoreButton);
         PlayAtRandom(hud, SpecialCard.DotBall, hud.FreezeBatButton);
@@ -197,6 +209,14 @@ public sealed class AutoplayPilot : Component
         }
     }
 
+    private static SpecialCard? TutorialCard() => TutorialManager.Instance?.TutorialState switch
+    {
+        Tutorial.FREEHIT_CARD => SpecialCard.FreeHit,
+        Tutorial.DOUBLESCORE_CARD => SpecialCard.x2Score,
+        Tutorial.DOTBALL_CARD => SpecialCard.DotBall,
+        _ => null,
+    };
+
     private static Button? LastButton(GameObject group)
     {
         Button? last = null;
@@ -208,11 +228,8 @@ public sealed class AutoplayPilot : Component
         return last;
     }
 
-    internal static bool UserInputOpen(HudManager hud)
-    {
-        var buttons = hud.PlayerButtons;
-        return buttons.Length > 0 && buttons[0].GetComponent<Button>()?.Interactable == true && hud.PlayerTimerCoroutine is { IsRunning: true };
-    }
+    // The first part of the tutorial has no time limit, so the timer may be over while the needle still sweeps.
+    internal static bool UserInputOpen(HudManager hud) => hud.PlayerInputValue == 0 && hud.PlayerInputOpen() && hud.PlayerTimerCoroutine is not null;
 
     private void OnBall(BallOutcome ball) => log?.WriteBall(CurrentMatch, ball);
 

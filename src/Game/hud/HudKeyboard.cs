@@ -39,7 +39,8 @@ public sealed class HudKeyboard
         PlayCard(keys, Key.F, Key.One, SpecialCard.FreeHit);
         PlayCard(keys, Key.X, Key.Two, SpecialCard.x2Score);
         PlayCard(keys, Key.D, Key.Three, SpecialCard.DotBall);
-        if ((keys.WasPressed(Key.Space) || keys.WasPressed(Key.Enter)) && input.PlayerInputOpen())
+        // While the tutorial's blocker is up the needle waits for its tap step, as it does for the mouse.
+        if ((keys.WasPressed(Key.Space) || keys.WasPressed(Key.Enter)) && input.PlayerInputOpen() && !hud.Tutorial_ControlBlocker.ActiveInHierarchy)
         {
             hud.PlayerButtonPressed();
         }

@@ -39,6 +39,15 @@ public sealed class HudManager : Component
     public Text x2ScoreCardNotificationText = null!;
     public Text FreezeBatCardNotificationText = null!;
     public GameObject HudPanel = null!;
+    public GameObject Tutorial_Scorebar = null!;
+    public GameObject Tutorial_Ballsbar = null!;
+    public GameObject Tutorial_Targetbar = null!;
+    public GameObject Tutorial_FreehitCard = null!;
+    public GameObject Tutorial_DoubleScoreCard = null!;
+    public GameObject Tutorial_FreezbatCard = null!;
+    public GameObject Tutorial_TapArea = null!;
+    public GameObject Fade_Panel = null!;
+    public GameObject Tutorial_ControlBlocker = null!;
     public GameObject InputBlockPanel = null!;
     public GameObject PauseDropDownMenu = null!;
     public GameObject PauseHeading = null!;
@@ -124,6 +133,10 @@ public sealed class HudManager : Component
     {
         TargetText.Content = ScoreNumbers.Text(_text);
         Target.SetActive(true);
+        if (GameConstant.GetTutorialPlayed() == 0 && Tutorial_Targetbar.ChildCount > 0 && Tutorial_Targetbar.GetChild(0).GetComponent<Text>() is { } pointer)
+        {
+            pointer.Content = ScoreNumbers.Text(_text);
+        }
     }
 
     public void UpdateBallsText(int _text) => BallsText.Content = ScoreNumbers.Text(_text);
@@ -174,6 +187,11 @@ public sealed class HudManager : Component
     public void PlayerButtonPressed()
     {
         Click();
+        if (TutorialManager.Instance is { PlayBattingTutorial: true, TutorialState: Tutorial.TAP } tutorial)
+        {
+            tutorial.doChangeTurtorialState(Tutorial.OFF);
+        }
+
         input.Stop_PlayerSlider();
     }
 
@@ -241,7 +259,8 @@ public sealed class HudManager : Component
 
     public void UpdateFreezeBatCardNotificationText(string? text) => cards.WriteText(SpecialCard.DotBall, text);
 
-    internal bool SpecialCardPlayable(SpecialCard card) => cards.Playable(card);
+    /// <summary>True while the card would take effect on the ball being chosen.</summary>
+    public bool SpecialCardPlayable(SpecialCard card) => cards.Playable(card);
 
     internal void PlaySpecialCard(SpecialCard card) => cards.Play(card);
 

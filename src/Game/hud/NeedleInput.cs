@@ -41,22 +41,34 @@ public sealed class NeedleInput
     {
         ClearPicksOnNewBall();
         SetInteractable(hud.PlayerButtons, true);
-        var role = Game.PlayerManager.playerTurn;
-        if (role == PlayerTurn.OFF)
-        {
-            role = Game.DecisionManager.selectPlayerTurn;
-        }
-
+        // The characters' turns change a frame after an innings is set up, so the role comes from the innings itself.
+        var role = SpecialCards.UserRole(Game);
         hud.RefreshSpecialCards(role);
+        var tutorial = TutorialManager.Instance;
         if (role == PlayerTurn.BATTING)
         {
-            hud.BattingSpecialButton.SetActive(true);
-            hud.BallingSpecialButton.SetActive(false);
+            if (!BattingTutorialRunning)
+            {
+                hud.BattingSpecialButton.SetActive(true);
+                hud.BallingSpecialButton.SetActive(false);
+            }
+            else if (tutorial!.TutorialState == Tutorial.OFF)
+            {
+                hud.HavePlayerInput = false;
+                tutorial.doChangeTurtorialState(Tutorial.FREEHIT_CARD);
+            }
         }
         else if (role == PlayerTurn.BOWLING)
         {
-            hud.BattingSpecialButton.SetActive(false);
-            hud.BallingSpecialButton.SetActive(true);
+            if (!BowlingTutorialRunning)
+            {
+                hud.BattingSpecialButton.SetActive(false);
+                hud.BallingSpecialButton.SetActive(true);
+            }
+            else if (tutorial!.TutorialState == Tutorial.OFF)
+            {
+                tutorial.doChangeTurtorialState(Tutorial.TARGET_BAR);
+            }
         }
 
         hud.HavePlayerInput = false;
@@ -262,10 +274,9 @@ public sealed class NeedleInput
 
     private void Move_OpponentSlider() => SetAnimatorEnabled(hud.OpponentSlider, true);
 
-    // The tutorial arrives with its own manager; until it is in the scene neither of its parts runs.
-    private static bool BattingTutorialRunning => false;
+    private static bool BattingTutorialRunning => TutorialManager.BattingTutorialRunning;
 
-    private static bool BowlingTutorialRunning => false;
+    private static bool BowlingTutorialRunning => TutorialManager.BowlingTutorialRunning;
 
     private static void SetInteractable(GameObject[] buttons, bool interactable)
     {

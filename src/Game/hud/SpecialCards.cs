@@ -75,6 +75,7 @@ public sealed class SpecialCards
 
         Change(card, -1);
         WriteCount(card);
+        TutorialManager.Instance?.CardPlayed(card);
     }
 
     public void Collect(SpecialCard card)
@@ -123,16 +124,24 @@ public sealed class SpecialCards
             return false;
         }
 
-        var role = game.PlayerManager.playerTurn;
-        if (role == PlayerTurn.OFF)
-        {
-            // The first innings' turns take effect a frame after its input opens.
-            role = game.DecisionManager.selectPlayerTurn;
-        }
-
-        var bats = role == PlayerTurn.BATTING;
+        var bats = UserRole(game) == PlayerTurn.BATTING;
         var button = Button(card);
         return bats == (card != SpecialCard.DotBall) && button.Interactable && !button.IsDestroyed;
+    }
+
+    /// <summary>
+    /// The user's role in the innings being played: the toss's choice in the first, the other in the second. The
+    /// characters' own turns take effect a frame after an innings is set up, too late for the input it opens.
+    /// </summary>
+    public static PlayerTurn UserRole(GameManager game)
+    {
+        var first = game.DecisionManager.selectPlayerTurn;
+        if (!game.DecisionManager.ChangeTurnCheck)
+        {
+            return first;
+        }
+
+        return first == PlayerTurn.BATTING ? PlayerTurn.BOWLING : PlayerTurn.BATTING;
     }
 
     private void Offer(SpecialCard card)

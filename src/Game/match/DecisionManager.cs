@@ -177,10 +177,9 @@ public sealed class DecisionManager : Component
         }
     }
 
-    // The tutorial arrives with its own manager; until it is in the scene neither of its parts runs.
-    private static bool BattingTutorialRunning => false;
+    private static bool BattingTutorialRunning => TutorialManager.BattingTutorialRunning;
 
-    private static bool BowlingTutorialRunning => false;
+    private static bool BowlingTutorialRunning => TutorialManager.BowlingTutorialRunning;
 
     /// <summary>The bracket a new highest score is reported in.</summary>
     public static string HighestScoreBracket(int highest) => highest switch

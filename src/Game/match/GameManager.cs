@@ -102,7 +102,16 @@ public sealed class GameManager : Component
                 AirPlaneAnimator.GetComponent<Animator>()!.SetFloat(AirplaneFlight.SpeedParameter, 0.5f);
                 AdCalls.HideBanner();
                 Canvas.SetActive(true);
-                DecisionManager.TossPlayerTurn();
+                if (TutorialManager.Instance is { PlayBattingTutorial: true } tutorial)
+                {
+                    // The first match opens with the tutorial, which sets up the first innings at its tap step.
+                    tutorial.doChangeTurtorialState(Tutorial.SCORE_BAR);
+                }
+                else
+                {
+                    DecisionManager.TossPlayerTurn();
+                }
+
                 yield return Wait.ForSeconds(MatchTimeline.PlayLineSeconds);
                 HudManager.UpdateResultText(string.Empty);
                 gameState = GameState.PLAY;

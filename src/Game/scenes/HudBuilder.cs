@@ -59,6 +59,7 @@ public static class HudBuilder
         hud.AnnouncerImage = picture;
         hud.ScoreSpawner = ScorePopUp(canvas);
 
+        TutorialBuilder.Build(hud, canvas);
         BuildPause(hud, canvas);
         return new Result(canvas, hud);
     }
