@@ -64,21 +64,7 @@ public sealed class OrvoAnalysisManager : Component
 
     public void AdAnalysis(string adType)
     {
-        switch (analyticsType)
-        {
-            case AnalyticsType.ENGINE:
-                SendEngine("Ads_Analysis", VersionText, adType);
-                break;
-            case AnalyticsType.MOBILE_SDK:
-                SendSdk("Ads_Analysis", "Ads", adType);
-                break;
-            case AnalyticsType.NONE:
-                World.Log.Info("No analytics sent");
-                break;
-            case AnalyticsType.SOCIAL_SDK:
-                break;
-        }
-
+        SendByType("Ads_Analysis", VersionText, "Ads", adType);
         if (isFirstTime)
         {
             GameVersion();
@@ -94,15 +80,18 @@ public sealed class OrvoAnalysisManager : Component
         }
     }
 
-    public void miniEvents(string eventType)
+    public void miniEvents(string eventType) => SendByType("Mini_Events", "Events", "Events", eventType);
+
+    // One event to the back end the setting selects; the two services key the value differently.
+    private void SendByType(string name, string engineKey, string sdkKey, string value)
     {
         switch (analyticsType)
         {
             case AnalyticsType.ENGINE:
-                SendEngine("Mini_Events", "Events", eventType);
+                SendEngine(name, engineKey, value);
                 break;
             case AnalyticsType.MOBILE_SDK:
-                SendSdk("Mini_Events", "Events", eventType);
+                SendSdk(name, sdkKey, value);
                 break;
             case AnalyticsType.NONE:
                 World.Log.Info("No analytics sent");
