@@ -53,7 +53,7 @@ public sealed class AdsInPlayTests
     }
 
     [Fact]
-    public void ACardVideoThatIsNotThereIsExplainedWhileTheBallWaitsAndAPauseMeanwhileStays()
+    public void ACardVideoThatIsNotThereIsExplainedWhileTheBallWaitsAndAFocusLossMeanwhilePausesAfter()
     {
         var store = PreferenceStore.InMemory(new Logger());
         store.SetInt("HZR_TutorialPlayed", 1);
@@ -83,12 +83,14 @@ public sealed class AdsInPlayTests
 
         ads.Match.Host.PressKey(Key.F);
         Assert.True(ads.Match.Host.IsActive("NoVideoAlertDialog"));
+
+        // The window goes to the background behind the alert: the clock stays held, and once the alert is
+        // answered the match pauses rather than running on unseen.
         world.Input.SetFocus(false);
         ads.Step();
-        Assert.True(match.Hud.IsPaused);
-        world.Input.SetFocus(true);
+        Assert.Equal(0, world.Time.TimeScale);
         ads.Match.Host.Click("AlertOkButton");
-        ads.Step();
+        ads.Step(2);
         Assert.True(match.Hud.IsPaused);
         Assert.Equal(0, world.Time.TimeScale);
     }
