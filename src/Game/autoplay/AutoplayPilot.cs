@@ -84,6 +84,13 @@ public sealed class AutoplayPilot : Component
             return;
         }
 
+        if (MainMenuListener.Instance?.GameObject.GetComponentInChildren<ConsentSwitch>()?.Open is { IsDestroyed: false } question)
+        {
+            // The usage-data question on a new profile: a developer's run never agrees to uploading.
+            Press(question.NoButton);
+            return;
+        }
+
         if (MainMenuListener.Instance is { } main)
         {
             var panel = main.TutorialPlayButtonPanel;
