@@ -22,7 +22,11 @@ public sealed class MenuSurroundTests : IDisposable
     [Fact]
     public void AWideWindowShowsTheMenusBackdropAndGroundOutToItsEdges()
     {
-        using var w = new PlayedWindow(Path.Combine(folder, "data"), "Menus");
+        // A player who has answered the usage-data question, so no dialog dims the menu.
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "profile.json"), "{\"userConsent\": 0}");
+        using var w = new PlayedWindow(data, "Menus");
         var portrait = Sized(w, 540, 960, p => Near(p.At(20, 950), Grass) ? null : $"the foot {p.At(20, 950)}");
         var wide = Sized(w, 1280, 720, p =>
         {

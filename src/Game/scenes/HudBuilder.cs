@@ -195,7 +195,7 @@ public static class HudBuilder
         var world = hudCanvas.World;
         var canvas = UiFactory.FillGroup(hudCanvas, "PauseCanvas");
         canvas.AddComponent<Canvas>().SortOrder = PauseOrder;
-        var blocker = UiFactory.Backdrop(canvas, "InputBlockPanel", new Rgba(5, 10, 25, 170));
+        var blocker = UiFactory.Cover(canvas, "InputBlockPanel", new Rgba(5, 10, 25, 170));
         blocker.GameObject.SetActive(false);
         hud.InputBlockPanel = blocker.GameObject;
 

@@ -21,7 +21,7 @@ public static class TutorialBuilder
         hud.GameObject.AddComponent<TutorialManager>();
 
         // The dimming panel only darkens: the needle and the pause button still take the pointer through it.
-        var fade = UiFactory.Backdrop(canvas, "Fade_Panel", new Rgba(0, 0, 0, 150), catchesPointer: false);
+        var fade = UiFactory.Cover(canvas, "Fade_Panel", new Rgba(0, 0, 0, 150), catchesPointer: false);
         hud.Fade_Panel = Hidden(fade.GameObject);
 
         hud.Tutorial_Scorebar = Hidden(Bar(canvas, "Tutorial_Scorebar", new Vector2(169, 232), new Vector2(24, 350), "YOUR SCORE\nthe runs you have made"));
