@@ -70,6 +70,9 @@ public static class MenuLook
         return (canvas, card.GameObject);
     }
 
+    /// <summary>Makes an overlay's card opaque, for dialogs whose words must not mix with the screen below.</summary>
+    public static void Solid(GameObject card) => card.GetComponent<Image>()!.Color = Card.WithAlpha(255);
+
     /// <summary>A rounded dark card with a gold rim.</summary>
     public static Image Panel(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba? colour = null)
     {
