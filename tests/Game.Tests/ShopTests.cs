@@ -140,6 +140,42 @@ public sealed class ShopTests : IDisposable
         Assert.Empty(h.Errors);
     }
 
+    // Buttons clicked from the main menu, one frame apart; the last opens the shop. "Short" is a press on an offer
+    // the gems do not cover, then OK on the overlay.
+    [Theory]
+    [InlineData("MainMenu", "ShopButton")]
+    [InlineData("MainMenu", "AddButton")]
+    [InlineData("UniformMenu", "UpgradeButton", "AddButton")]
+    [InlineData("MainMenu", "ShopButton", "Short")]
+    [InlineData("MainMenu", "UpgradeButton", "AddButton", "Short")]
+    [InlineData("MainMenu", "HintButton", "OkButton", "UpgradeButton", "AddButton")]
+    public void BackLeavesForTheScreenRecordedBeforeTheShopOrTheMainMenu(string expected, params string[] route)
+    {
+        var h = Shop(40);
+        h.Host.Click("BackButton");
+        h.Step();
+        foreach (var button in route)
+        {
+            if (button == "Short")
+            {
+                h.Host.Click("Deal_1_Card_1");
+                h.Host.Click("OkButton");
+            }
+            else
+            {
+                h.Host.Click(button);
+            }
+
+            h.Step();
+        }
+
+        Assert.True(h.Host.IsActive("ShopMenu"));
+        h.Host.Click("BackButton");
+        h.Step();
+        Assert.True(h.Host.IsActive(expected), $"Back went elsewhere than {expected}");
+        Assert.False(h.Host.IsActive("ShopMenu"));
+    }
+
     [Fact]
     public void TwoPurchasesInARowEachSeeTheSettledCount()
     {
