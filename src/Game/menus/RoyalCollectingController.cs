@@ -7,7 +7,8 @@ namespace HandCricket.Game.Menus;
 /// <summary>
 /// The gem animation, and the only way rewards and prices change the stored gems: icons pop one after another
 /// and fly to a destination, each changing the gems by <see cref="GemMultiplier"/> once and refreshing the header.
-/// 2 s after the last icon's interval it tells the screen that owns it.
+/// 2 s after the last icon's interval it tells the screen that owns it. An icon leaves 2.2 s after it was taken,
+/// or when it lands in <see cref="PLAY_SOUND_MODE.End_The_Collect"/>, for the world's <see cref="GemIconShelf"/>.
 /// </summary>
 /// <remarks>
 /// A change that an icon owes is never lost: when the screen goes away mid-run (its icons with it), every change
@@ -38,6 +39,8 @@ public sealed class RoyalCollectingController : Component
 
     /// <summary>Changes started but not yet made, each worth its own sign and size.</summary>
     private readonly List<int> owed = new();
+
+    private GemIconShelf? shelf;
 
     /// <summary>True while a run is popping icons or waiting for its callback.</summary>
     public bool IsRunning { get; private set; }
@@ -155,7 +158,26 @@ public sealed class RoyalCollectingController : Component
             return null;
         }
 
-        var o = World.Instantiate(itemPrefab, GameObject);
+        // An icon another screen has flown is taken off the shelf before a new one is built.
+        if (shelf is null or { IsDestroyed: true })
+        {
+            shelf = GemIconShelf.Of(World);
+        }
+
+        var icon = shelf.Take(itemPrefab, GameObject) ?? MakeIcon(itemPrefab);
+        if (icon is null)
+        {
+            return null;
+        }
+
+        _itemList.Add(icon);
+        icon.RetireAfter(IconLifetime, shelf);
+        return icon;
+    }
+
+    private RoyalCollectingAnimation? MakeIcon(Template template)
+    {
+        var o = World.Instantiate(template, GameObject);
         var icon = o.GetComponent<RoyalCollectingAnimation>();
         if (icon is null)
         {
@@ -163,8 +185,7 @@ public sealed class RoyalCollectingController : Component
             return null;
         }
 
-        _itemList.Add(icon);
-        o.Destroy(IconLifetime);
+        icon.MadeFrom = template;
         return icon;
     }
 }
