@@ -14,6 +14,12 @@ public static class HudBuilder
 {
     public readonly record struct Result(GameObject Canvas, HudManager Manager);
 
+    // The HUD under the result line, and the pause above both: no banner of the match may cover the pause menu.
+    // The menus' screens and overlays (the target screen, the hint opened from the pause menu) lie above all three.
+    private const int HudOrder = 1;
+    private const int BannerOrder = 5;
+    private const int PauseOrder = 6;
+
     private static readonly Rgba[] SlotColours =
     {
         Rgba.Hex("#2e86de"), Rgba.Hex("#10ac84"), Rgba.Hex("#8854d0"), Rgba.Hex("#f39c12"), Rgba.Hex("#16a085"), Rgba.Hex("#e74c3c"),
@@ -25,14 +31,14 @@ public static class HudBuilder
         managers.AddComponent<PauseOnFocusLoss>();
 
         // The result line has a canvas of its own: it shows "START MATCH" while the HUD canvas is still hidden.
-        var banner = UiFactory.Canvas(world, "ResultCanvas", sortOrder: 5);
+        var banner = UiFactory.Canvas(world, "ResultCanvas", BannerOrder);
         var result = UiFactory.Label(banner, "ResultText", string.Empty, 190, UiFactory.TopLeft, new Vector2(10, 560), new Vector2(1060, 240), Palette.Gold);
         result.ShadowColor = new Rgba(0, 0, 0, 200);
         result.Font = FontFace.Display;
         result.Padding = new Vector2(40, 20);
         hud.ResultText = result.GameObject;
 
-        var canvas = UiFactory.Canvas(world, "Canvas", sortOrder: 1);
+        var canvas = UiFactory.Canvas(world, "Canvas", HudOrder);
         var panel = UiFactory.FillGroup(canvas, "HudPanel");
         hud.HudPanel = panel;
         BuildScoreBar(hud, panel);
@@ -183,9 +189,12 @@ public static class HudBuilder
         return frame.GameObject;
     }
 
-    private static void BuildPause(HudManager hud, GameObject canvas)
+    private static void BuildPause(HudManager hud, GameObject hudCanvas)
     {
-        var world = canvas.World;
+        // A canvas of its own, nested in the HUD's so that it comes and goes with the HUD.
+        var world = hudCanvas.World;
+        var canvas = UiFactory.FillGroup(hudCanvas, "PauseCanvas");
+        canvas.AddComponent<Canvas>().SortOrder = PauseOrder;
         var blocker = UiFactory.Cover(canvas, "InputBlockPanel", new Rgba(5, 10, 25, 170));
         blocker.GameObject.SetActive(false);
         hud.InputBlockPanel = blocker.GameObject;

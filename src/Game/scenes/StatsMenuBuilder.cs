@@ -31,9 +31,11 @@ public static class StatsMenuBuilder
         MenuLook.Caption(rank, "Caption", "RANK", UiFactory.TopLeft, new Vector2(230, 80), new Vector2(420, 70), 48);
         stats.RankText = MenuLook.Caption(rank, "RankText", "1st", UiFactory.TopRight, new Vector2(-140, 80), new Vector2(240, 80), 64, Palette.Gold);
 
-        var back = MenuLook.Button(canvas, "BackButton", "BACK", UiFactory.Bottom, new Vector2(0, -190), new Vector2(400, 150), MenuLook.Grey, stats.BackButtonClicked);
+        var back = MenuLook.Button(canvas, "BackButton", "BACK", UiFactory.Bottom, new Vector2(-230, -190), new Vector2(400, 150), MenuLook.Grey, stats.BackButtonClicked);
         back.IsCancel = true;
         back.IsDefault = true;
+        stats.BackButton = back;
+        stats.RateButton = MenuLook.Button(canvas, "RateButton", "RATE US", UiFactory.Bottom, new Vector2(230, -190), new Vector2(400, 150), Palette.Orange, stats.RateButtonClicked);
         return canvas;
     }
 

@@ -51,4 +51,47 @@ public sealed class AdsInPlayTests
         Assert.Equal(1, world.Time.TimeScale);
         Assert.False(hud.IsPaused);
     }
+
+    [Fact]
+    public void ACardVideoThatIsNotThereIsExplainedWhileTheBallWaitsAndAFocusLossMeanwhilePausesAfter()
+    {
+        var store = PreferenceStore.InMemory(new Logger());
+        store.SetInt("HZR_TutorialPlayed", 1);
+        store.SetInt("HZR_TotalMatchPlayed", 6);
+        store.SetInt("HZR_FreeHitSpecialCard", 0);
+        using var ads = new AdsHarness(settings: AdsHarness.Quick with { FillRate = 0 }, preferences: store);
+        ads.RunUntilMenus();
+        ads.Seconds(1);
+        new MenuDriver(ads.Match).ToMatch(PlayerTurn.BATTING);
+        var match = new MatchDriver(ads.Match, store);
+        ads.Match.Host.RunUntil(() => match.UserInputOpen, MatchHarness.Frames(12), "the user's first ball opens");
+        var world = ads.Match.World;
+
+        ads.Match.Host.PressKey(Key.F);
+        Assert.True(ads.Match.Host.IsActive("NoVideoAlertDialog"));
+        var gameTime = world.Time.GameTime;
+        ads.Seconds(12);
+        Assert.Equal(gameTime, world.Time.GameTime);
+
+        // Space answers the alert and does not also stop the needle.
+        ads.Match.Host.PressKey(Key.Space);
+        ads.Step();
+        Assert.False(ads.Match.Host.IsActive("NoVideoAlertDialog"));
+        Assert.True(match.UserInputOpen);
+        Assert.Equal(1, world.Time.TimeScale);
+        Assert.Equal(0, GameConstant.GetFreeHitSpecialCard());
+
+        ads.Match.Host.PressKey(Key.F);
+        Assert.True(ads.Match.Host.IsActive("NoVideoAlertDialog"));
+
+        // The window goes to the background behind the alert: the clock stays held, and once the alert is
+        // answered the match pauses rather than running on unseen.
+        world.Input.SetFocus(false);
+        ads.Step();
+        Assert.Equal(0, world.Time.TimeScale);
+        ads.Match.Host.Click("AlertOkButton");
+        ads.Step(2);
+        Assert.True(match.Hud.IsPaused);
+        Assert.Equal(0, world.Time.TimeScale);
+    }
 }
