@@ -13,6 +13,7 @@ public static class NoVideoAlertBuilder
     private static GameObject Build(World world)
     {
         var (canvas, card) = MenuLook.Overlay(world, "NoVideoAlertDialog", new Vector2(880, 720), RateDialogBuilder.SortOrder);
+        MenuLook.Solid(card);
         var alert = canvas.AddComponent<NoVideoAlertDialogManager>();
         MenuLook.Title(card, "Title", "NO VIDEO RIGHT NOW", UiFactory.Top, new Vector2(0, 120), 800, 80);
         MenuLook.Caption(card, "Words", "There is no video to watch at the moment.\nPlease try again in a little while.", UiFactory.Top, new Vector2(0, 320), new Vector2(780, 170), 44);

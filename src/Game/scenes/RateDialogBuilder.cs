@@ -22,6 +22,7 @@ public static class RateDialogBuilder
     private static GameObject Build(World world)
     {
         var (canvas, card) = MenuLook.Overlay(world, Name, new Vector2(940, 960), SortOrder);
+        MenuLook.Solid(card);
         var dialog = canvas.AddComponent<NativeAndroidRateDialogListener>();
         dialog.PassiveStar = MenuArt.StarEmpty(world);
         dialog.ActiveStar = MenuArt.Star(world);

@@ -94,4 +94,42 @@ public sealed class AdsInPlayTests
         Assert.True(match.Hud.IsPaused);
         Assert.Equal(0, world.Time.TimeScale);
     }
+
+    [Fact]
+    public void TheHintFromThePauseMenuShowsTheBannerAndItsOkResumesTheMatchWithTheBannerHidden()
+    {
+        var store = PreferenceStore.InMemory(new Logger());
+        store.SetInt("HZR_TutorialPlayed", 1);
+        store.SetInt("HZR_TotalMatchPlayed", 6);
+        using var ads = new AdsHarness(preferences: store);
+        ads.RunUntilMenus();
+        ads.RunUntilLoaded();
+        new MenuDriver(ads.Match).ToMatch();
+        var match = new MatchDriver(ads.Match, store);
+        var world = ads.Match.World;
+        var hud = match.Hud;
+        hud.Pause();
+        ads.Match.Host.RunUntil(() => ads.FullScreen is null || ads.FullScreen.CanClose, MatchHarness.Frames(3), "the pause advert may be closed");
+        ads.FullScreen?.Close();
+        ads.Step(2);
+        Assert.False(ads.Adapter.bannerView!.IsVisible);
+
+        ads.Match.Host.Click("HintButton");
+        ads.Step();
+        Assert.True(ads.Match.Host.IsActive("HintMenu"));
+        Assert.True(ads.Adapter.bannerView.IsVisible);
+        Assert.Equal(1, GameConstant.GetHintMenuTutorial());
+
+        // Enter answers the instructions, not the paused match behind them.
+        ads.Match.Host.PressKey(Key.Enter);
+        ads.Step();
+
+        Assert.False(ads.Match.Host.IsActive("HintMenu"));
+        Assert.False(hud.IsPaused);
+        Assert.Equal(1, world.Time.TimeScale);
+        Assert.False(ads.Adapter.bannerView.IsVisible);
+        var gameTime = world.Time.GameTime;
+        ads.Step(10);
+        Assert.True(world.Time.GameTime > gameTime);
+    }
 }
