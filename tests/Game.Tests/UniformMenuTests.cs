@@ -11,12 +11,12 @@ public sealed class UniformMenuTests : IDisposable
     public void Dispose() => profile.Dispose();
 
     /// <summary>The uniform screen opened from the main menu, on a profile kept in a file as the game keeps it.</summary>
-    private MatchHarness Kits(int gems, Action<PreferenceStore>? setUp = null)
+    private MatchHarness Kits(int gems, Action<PreferenceStore>? setUp = null, bool withSound = false)
     {
         var store = profile.Open();
         store.SetInt("HZR_Gem", gems);
         setUp?.Invoke(store);
-        var h = new MatchHarness(scene: HandCricketGame.MenusScene, preferences: store);
+        var h = new MatchHarness(scene: HandCricketGame.MenusScene, preferences: store, withSound: withSound);
         new MenuDriver(h).MainMenu();
         h.Host.Click("UpgradeButton");
         h.Step();
@@ -37,7 +37,11 @@ public sealed class UniformMenuTests : IDisposable
     [Fact]
     public void AFreshProfileOwnsAndWearsTheFirstKitAndEveryOtherIsLocked()
     {
-        var h = Kits(50);
+        var h = Kits(50, withSound: true);
+
+        // Two clicks in the frame it opens: the main menu's button, and the screen touching the kit worn.
+        var sound = HandCricket.Game.Presentation.SoundManager.Instance!;
+        Assert.Equal(2, sound.AllAudioSource.Count(s => s.IsPlaying && s.Clip == sound.Button_AudioClip));
         Assert.True(Screen.UniformCards.Length >= 5);
         Assert.Equal(Screen.UniformCards.Length, Screen.PlayerAvatars.Length);
         Assert.Equal(1, GameConstant.GetUnlockUniform(0));
