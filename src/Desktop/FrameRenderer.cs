@@ -62,13 +62,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
         var sceneDrawn = scene.Draw(world, screen);
         Letterbox.DrawSurround(screen, sceneDrawn);
 
-        // Whatever a screen lays out past the reference edges (a menu sliding in) stays hidden, as on a phone.
-        var area = Letterbox.Area(screen);
-        var left = (int)MathF.Floor(area.X);
-        var top = (int)MathF.Floor(area.Y);
-        Raylib.BeginScissorMode(left, top, (int)MathF.Ceiling(area.X + area.Width) - left, (int)MathF.Ceiling(area.Y + area.Height) - top);
         ui.Draw(world);
-        Raylib.EndScissorMode();
     }
 
     /// <summary>Logs what the machine could not give, so that a plain-looking frame can be explained.</summary>

@@ -6,28 +6,22 @@ namespace HandCricket.Game.Tests;
 
 public sealed class UniformMenuTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "hc-kits-" + Guid.NewGuid().ToString("N"));
+    private readonly ProfileFile profile = new();
 
-    public UniformMenuTests() => Directory.CreateDirectory(folder);
-
-    private string ProfilePath => Path.Combine(folder, "profile.json");
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => profile.Dispose();
 
     /// <summary>The uniform screen opened from the main menu, on a profile kept in a file as the game keeps it.</summary>
-    private MatchHarness Kits(int gems, Action<PreferenceStore>? profile = null, bool withSound = false)
+    private MatchHarness Kits(int gems, Action<PreferenceStore>? setUp = null)
     {
-        var store = PreferenceStore.Open(ProfilePath, new Logger());
+        var store = profile.Open();
         store.SetInt("HZR_Gem", gems);
-        profile?.Invoke(store);
-        var h = new MatchHarness(scene: HandCricketGame.MenusScene, preferences: store, withSound: withSound);
+        setUp?.Invoke(store);
+        var h = new MatchHarness(scene: HandCricketGame.MenusScene, preferences: store);
         new MenuDriver(h).MainMenu();
         h.Host.Click("UpgradeButton");
         h.Step();
         return h;
     }
-
-    private PreferenceStore Reopened() => PreferenceStore.Open(ProfilePath, new Logger());
 
     private static UniformMenuListener Screen => UniformMenuListener.Instance!;
 
@@ -66,7 +60,7 @@ public sealed class UniformMenuTests : IDisposable
         var h = Kits(gems);
         h.Host.Click("UniformCard3");
 
-        var file = Reopened();
+        var file = profile.Open();
         Assert.Equal((left, 1, 3), (file.GetInt("HZR_Gem"), file.GetInt("HZR_UniformUnlocked_3"), file.GetInt("HZR_Uniform")));
         Assert.True(h.Host.IsActive("InputBlockPanel"));
         Assert.Equal(Screen.PlayerAvatars[3].Sprite, Screen.PlayerImage!.Sprite);
@@ -95,12 +89,12 @@ public sealed class UniformMenuTests : IDisposable
     public void OneGemShortGreysThePreviewOpensTheOverlayAndStoresNothing()
     {
         var h = Kits(49);
-        var before = File.ReadAllText(ProfilePath);
+        var before = profile.Text;
         h.Host.Click("UniformCard2");
         Assert.Equal(UiMaterial.Grayscale, Screen.PlayerImage!.Material);
         Assert.Equal(Screen.PlayerAvatars[2].Sprite, Screen.PlayerImage.Sprite);
         Assert.True(h.Host.IsActive("InsufficentGemsMenu"));
-        Assert.Equal(before, File.ReadAllText(ProfilePath));
+        Assert.Equal(before, profile.Text);
 
         // The preview stays grey past the overlay, until another card is touched.
         h.Host.Click("OkButton");
@@ -144,7 +138,7 @@ public sealed class UniformMenuTests : IDisposable
         Screen.GameObject.Destroy();
         h.Step(60 * 4);
         Assert.Equal(10, GameConstant.GetGem());
-        var file = Reopened();
+        var file = profile.Open();
         Assert.Equal((10, 1, 1), (file.GetInt("HZR_Gem"), file.GetInt("HZR_UniformUnlocked_1"), file.GetInt("HZR_Uniform")));
     }
 

@@ -18,7 +18,7 @@ public static class CrossPromoBuilder
         var canvas = UiFactory.Canvas(world, "CrossPromoCanvas", sortOrder: 900);
         var script = canvas.AddComponent<CrossPromoScript>();
         var widget = UiFactory.FillGroup(canvas, "CrossPromoWidget");
-        UiFactory.Cover(widget, "Shade", new Rgba(0, 0, 0, 200));
+        UiFactory.Backdrop(widget, "Shade", new Rgba(0, 0, 0, 200));
         var card = UiFactory.Panel(widget, "Card", UiFactory.Middle, Vector2.Zero, new Vector2(940, 1500), Palette.NavyDeep, 0.06f);
         card.OutlineWidth = 8;
         card.OutlineColor = Palette.Gold;
