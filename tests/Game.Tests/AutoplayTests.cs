@@ -1,6 +1,7 @@
 using System.Text.Json;
 using HandCricket.Engine;
 using HandCricket.Game.Autoplay;
+using HandCricket.Game.Menus;
 
 namespace HandCricket.Game.Tests;
 
@@ -26,7 +27,8 @@ public sealed class AutoplayTests
                 if (harness.World.Scenes.LoadsCompleted != lastScene && harness.World.Scenes.ActiveSceneName == HandCricketGame.MatchScene)
                 {
                     lastScene = harness.World.Scenes.LoadsCompleted;
-                    counts.Add((harness.World.LiveObjects, harness.World.LiveComponents));
+                    var (objects, components) = Shelved(harness.World);
+                    counts.Add((harness.World.LiveObjects - objects, harness.World.LiveComponents - components));
                 }
 
                 return harness.World.Application.QuitRequested;
@@ -101,6 +103,24 @@ public sealed class AutoplayTests
 
         Assert.True(used.Sum(u => u.FreeHit) > 0 && used.Sum(u => u.X2) > 0 && used.Sum(u => u.DotBall) > 0, "the pilot plays every kind of card");
         Assert.Equal(6, results[^1].GetProperty("matchesPlayed").GetInt32());
+    }
+
+    /// <summary>The gem icons kept for the next gem animation: a pool as large as one run needs, not what a match left.</summary>
+    private static (int Objects, int Components) Shelved(World world)
+    {
+        static (int, int) Count(GameObject o)
+        {
+            var (objects, components) = (1, o.ComponentCount);
+            for (var i = 0; i < o.ChildCount; i++)
+            {
+                var (a, b) = Count(o.GetChild(i));
+                (objects, components) = (objects + a, components + b);
+            }
+
+            return (objects, components);
+        }
+
+        return world.FindComponent<GemIconShelf>() is { } shelf ? Count(shelf.GameObject) : (0, 0);
     }
 
     [Fact]

@@ -8,7 +8,9 @@ namespace HandCricket.Game.Menus;
 /// The gem animation: icons pop one after another and fly to a destination, each changing the gems by
 /// <see cref="GemMultiplier"/> once and refreshing the header. 2 s after the last icon's interval it tells the
 /// screen that owns it. A reward (<see cref="PopItems"/>) is stored icon by icon; a purchase has already stored
-/// its price together with what it bought, so its run (<see cref="ShowItems"/>) only counts the header down.
+/// its price together with what it bought, so its run (<see cref="ShowItems"/>) only counts the header down. An icon
+/// leaves 2.2 s after it was taken, or when it lands in <see cref="PLAY_SOUND_MODE.End_The_Collect"/>, for the
+/// world's <see cref="GemIconShelf"/>.
 /// </summary>
 /// <remarks>
 /// A change that an icon owes is never lost: when the screen goes away mid-run (its icons with it), every change
@@ -42,6 +44,8 @@ public sealed class RoyalCollectingController : Component
 
     /// <summary>The gem count the header shows during a run whose change is already stored; null otherwise.</summary>
     private int? shown;
+
+    private GemIconShelf? shelf;
 
     /// <summary>True while a run is popping icons or waiting for its callback.</summary>
     public bool IsRunning { get; private set; }
@@ -192,7 +196,26 @@ public sealed class RoyalCollectingController : Component
             return null;
         }
 
-        var o = World.Instantiate(itemPrefab, GameObject);
+        // An icon another screen has flown is taken off the shelf before a new one is built.
+        if (shelf is null or { IsDestroyed: true })
+        {
+            shelf = GemIconShelf.Of(World);
+        }
+
+        var icon = shelf.Take(itemPrefab, GameObject) ?? MakeIcon(itemPrefab);
+        if (icon is null)
+        {
+            return null;
+        }
+
+        _itemList.Add(icon);
+        icon.RetireAfter(IconLifetime, shelf);
+        return icon;
+    }
+
+    private RoyalCollectingAnimation? MakeIcon(Template template)
+    {
+        var o = World.Instantiate(template, GameObject);
         var icon = o.GetComponent<RoyalCollectingAnimation>();
         if (icon is null)
         {
@@ -200,8 +223,7 @@ public sealed class RoyalCollectingController : Component
             return null;
         }
 
-        _itemList.Add(icon);
-        o.Destroy(IconLifetime);
+        icon.MadeFrom = template;
         return icon;
     }
 }
