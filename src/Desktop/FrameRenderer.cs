@@ -39,11 +39,11 @@ internal sealed unsafe class FrameRenderer : IDisposable
     /// <summary>Time spent on pictures, frame by frame.</summary>
     public AssetWorkMeter AssetWork => textures.Work;
 
-    /// <summary>Waits for <paramref name="preload"/> (begun at timestamp <paramref name="started"/>) and uploads every picture, before the first frame; logs how long it took.</summary>
-    public void Preload(TexturePreload preload, long started, Logger log)
+    /// <summary>Waits for <paramref name="preload"/> and uploads every picture, before the first frame; logs how long it took from the preload's start.</summary>
+    public void Preload(PicturePreload preload, Logger log)
     {
         textures.Preload(preload);
-        var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        var ms = System.Diagnostics.Stopwatch.GetElapsedTime(preload.Started).TotalMilliseconds;
         PreloadMs = ms;
         log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Loaded {preload.Textures.Count} pictures in {ms:0} ms"));
     }
