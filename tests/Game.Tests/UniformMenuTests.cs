@@ -109,6 +109,19 @@ public sealed class UniformMenuTests : IDisposable
         Assert.Equal(0, GameConstant.GetPlayerUniformSelected());
     }
 
+    [Fact]
+    public void APriceSetBelowTheGemsTheIconsTakeNeverDrivesTheGemsBelowZero()
+    {
+        // The icons always take 10 x 5 gems; a screen priced at 30 with 40 gems held refuses rather than owe 10.
+        var h = Kits(40);
+        Screen.GemPrice = 30;
+        var before = profile.Text;
+        h.Host.Click("UniformCard6");
+        Assert.True(h.Host.IsActive("InsufficentGemsMenu"));
+        Assert.Equal(UiMaterial.Grayscale, Screen.PlayerImage!.Material);
+        Assert.Equal(before, profile.Text);
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(4, 4)]
