@@ -10,18 +10,8 @@ public sealed class UniformMenuTests : IDisposable
 
     public void Dispose() => profile.Dispose();
 
-    /// <summary>The uniform screen opened from the main menu, on a profile kept in a file as the game keeps it.</summary>
-    private MatchHarness Kits(int gems, Action<PreferenceStore>? setUp = null, bool withSound = false)
-    {
-        var store = profile.Open();
-        store.SetInt("HZR_Gem", gems);
-        setUp?.Invoke(store);
-        var h = new MatchHarness(scene: HandCricketGame.MenusScene, preferences: store, withSound: withSound);
-        new MenuDriver(h).MainMenu();
-        h.Host.Click("UpgradeButton");
-        h.Step();
-        return h;
-    }
+    private MatchHarness Kits(int gems, Action<PreferenceStore>? setUp = null, bool withSound = false) =>
+        profile.OpenFromMainMenu("UpgradeButton", gems, setUp, withSound);
 
     private static UniformMenuListener Screen => UniformMenuListener.Instance!;
 
