@@ -6,28 +6,11 @@ namespace HandCricket.Game.Tests;
 
 public sealed class ShopTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "hc-shop-" + Guid.NewGuid().ToString("N"));
+    private readonly ProfileFile profile = new();
 
-    public ShopTests() => Directory.CreateDirectory(folder);
+    public void Dispose() => profile.Dispose();
 
-    private string ProfilePath => Path.Combine(folder, "profile.json");
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
-
-    /// <summary>The shop opened from the main menu, on a profile kept in a file as the game keeps it.</summary>
-    private MatchHarness Shop(int gems)
-    {
-        var store = PreferenceStore.Open(ProfilePath, new Logger());
-        store.SetInt("HZR_Gem", gems);
-        var h = new MatchHarness(scene: HandCricketGame.MenusScene, preferences: store);
-        new MenuDriver(h).MainMenu();
-        h.Host.Click("ShopButton");
-        h.Step();
-        return h;
-    }
-
-    /// <summary>What a game started now would read: the file, opened afresh.</summary>
-    private PreferenceStore Reopened() => PreferenceStore.Open(ProfilePath, new Logger());
+    private MatchHarness Shop(int gems) => profile.OpenFromMainMenu("ShopButton", gems);
 
     private static string CountText(string offer) =>
         Offer(offer).GetChild(0).GetChild(1).GetComponent<Text>()!.Content;
@@ -49,7 +32,7 @@ public sealed class ShopTests : IDisposable
         h.Host.Click(offer);
 
         // Both are on disk before the first icon has landed: a game killed now restarts with the card paid for.
-        var file = Reopened();
+        var file = profile.Open();
         Assert.Equal(gems - price, file.GetInt("HZR_Gem"));
         Assert.Equal(3, file.GetInt(key));
         Assert.Equal("3", CountText(offer));
@@ -74,7 +57,7 @@ public sealed class ShopTests : IDisposable
         Assert.True(h.Host.IsActive("InputBlockPanel"), "input comes back only 2 s after the last icon's interval");
         h.Step(4);
         Assert.False(h.Host.IsActive("InputBlockPanel"));
-        Assert.Equal((gems - price, 3), (Reopened().GetInt("HZR_Gem"), Reopened().GetInt(key)));
+        Assert.Equal((gems - price, 3), (profile.Open().GetInt("HZR_Gem"), profile.Open().GetInt(key)));
         Assert.Equal(gems - price, int.Parse(h.Host.Text("GemsText")));
     }
 
@@ -85,11 +68,11 @@ public sealed class ShopTests : IDisposable
     public void OneGemShortOpensTheOverlayAndBuysNothing(string offer, int gems)
     {
         var h = Shop(gems);
-        var before = File.ReadAllText(ProfilePath);
+        var before = profile.Text;
         h.Host.Click(offer);
         Assert.True(h.Host.IsActive("InsufficentGemsMenu"));
         Assert.False(h.Host.IsActive("InputBlockPanel"));
-        Assert.Equal(before, File.ReadAllText(ProfilePath));
+        Assert.Equal(before, profile.Text);
         Assert.Equal("2", CountText(offer));
 
         // OK closes the overlay over the shop, which is still there and still sells.
@@ -136,8 +119,44 @@ public sealed class ShopTests : IDisposable
         Assert.Null(ShopMenuListener.Instance);
         Assert.Equal(20, GameConstant.GetGem());
         Assert.Equal(3, GameConstant.Getx2ScoreSpecialCard());
-        Assert.Equal((20, 3), (Reopened().GetInt("HZR_Gem"), Reopened().GetInt("HZR_x2ScoreSpecialCard")));
+        Assert.Equal((20, 3), (profile.Open().GetInt("HZR_Gem"), profile.Open().GetInt("HZR_x2ScoreSpecialCard")));
         Assert.Empty(h.Errors);
+    }
+
+    // Buttons clicked from the main menu, one frame apart; the last opens the shop. "Short" is a press on an offer
+    // the gems do not cover, then OK on the overlay.
+    [Theory]
+    [InlineData("MainMenu", "ShopButton")]
+    [InlineData("MainMenu", "AddButton")]
+    [InlineData("UniformMenu", "UpgradeButton", "AddButton")]
+    [InlineData("MainMenu", "ShopButton", "Short")]
+    [InlineData("MainMenu", "UpgradeButton", "AddButton", "Short")]
+    [InlineData("MainMenu", "HintButton", "OkButton", "UpgradeButton", "AddButton")]
+    public void BackLeavesForTheScreenRecordedBeforeTheShopOrTheMainMenu(string expected, params string[] route)
+    {
+        var h = Shop(40);
+        h.Host.Click("BackButton");
+        h.Step();
+        foreach (var button in route)
+        {
+            if (button == "Short")
+            {
+                h.Host.Click("Deal_1_Card_1");
+                h.Host.Click("OkButton");
+            }
+            else
+            {
+                h.Host.Click(button);
+            }
+
+            h.Step();
+        }
+
+        Assert.True(h.Host.IsActive("ShopMenu"));
+        h.Host.Click("BackButton");
+        h.Step();
+        Assert.True(h.Host.IsActive(expected), $"Back went elsewhere than {expected}");
+        Assert.False(h.Host.IsActive("ShopMenu"));
     }
 
     [Fact]

@@ -6,28 +6,12 @@ namespace HandCricket.Game.Tests;
 
 public sealed class UniformMenuTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "hc-kits-" + Guid.NewGuid().ToString("N"));
+    private readonly ProfileFile profile = new();
 
-    public UniformMenuTests() => Directory.CreateDirectory(folder);
+    public void Dispose() => profile.Dispose();
 
-    private string ProfilePath => Path.Combine(folder, "profile.json");
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
-
-    /// <summary>The uniform screen opened from the main menu, on a profile kept in a file as the game keeps it.</summary>
-    private MatchHarness Kits(int gems, Action<PreferenceStore>? profile = null, bool withSound = false)
-    {
-        var store = PreferenceStore.Open(ProfilePath, new Logger());
-        store.SetInt("HZR_Gem", gems);
-        profile?.Invoke(store);
-        var h = new MatchHarness(scene: HandCricketGame.MenusScene, preferences: store, withSound: withSound);
-        new MenuDriver(h).MainMenu();
-        h.Host.Click("UpgradeButton");
-        h.Step();
-        return h;
-    }
-
-    private PreferenceStore Reopened() => PreferenceStore.Open(ProfilePath, new Logger());
+    private MatchHarness Kits(int gems, Action<PreferenceStore>? setUp = null, bool withSound = false) =>
+        profile.OpenFromMainMenu("UpgradeButton", gems, setUp, withSound);
 
     private static UniformMenuListener Screen => UniformMenuListener.Instance!;
 
@@ -43,7 +27,11 @@ public sealed class UniformMenuTests : IDisposable
     [Fact]
     public void AFreshProfileOwnsAndWearsTheFirstKitAndEveryOtherIsLocked()
     {
-        var h = Kits(50);
+        var h = Kits(50, withSound: true);
+
+        // Two clicks in the frame it opens: the main menu's button, and the screen touching the kit worn.
+        var sound = HandCricket.Game.Presentation.SoundManager.Instance!;
+        Assert.Equal(2, sound.AllAudioSource.Count(s => s.IsPlaying && s.Clip == sound.Button_AudioClip));
         Assert.True(Screen.UniformCards.Length >= 5);
         Assert.Equal(Screen.UniformCards.Length, Screen.PlayerAvatars.Length);
         Assert.Equal(1, GameConstant.GetUnlockUniform(0));
@@ -66,7 +54,7 @@ public sealed class UniformMenuTests : IDisposable
         var h = Kits(gems);
         h.Host.Click("UniformCard3");
 
-        var file = Reopened();
+        var file = profile.Open();
         Assert.Equal((left, 1, 3), (file.GetInt("HZR_Gem"), file.GetInt("HZR_UniformUnlocked_3"), file.GetInt("HZR_Uniform")));
         Assert.True(h.Host.IsActive("InputBlockPanel"));
         Assert.Equal(Screen.PlayerAvatars[3].Sprite, Screen.PlayerImage!.Sprite);
@@ -95,12 +83,12 @@ public sealed class UniformMenuTests : IDisposable
     public void OneGemShortGreysThePreviewOpensTheOverlayAndStoresNothing()
     {
         var h = Kits(49);
-        var before = File.ReadAllText(ProfilePath);
+        var before = profile.Text;
         h.Host.Click("UniformCard2");
         Assert.Equal(UiMaterial.Grayscale, Screen.PlayerImage!.Material);
         Assert.Equal(Screen.PlayerAvatars[2].Sprite, Screen.PlayerImage.Sprite);
         Assert.True(h.Host.IsActive("InsufficentGemsMenu"));
-        Assert.Equal(before, File.ReadAllText(ProfilePath));
+        Assert.Equal(before, profile.Text);
 
         // The preview stays grey past the overlay, until another card is touched.
         h.Host.Click("OkButton");
@@ -109,6 +97,19 @@ public sealed class UniformMenuTests : IDisposable
         h.Host.Click("UniformCard0");
         Assert.Equal(UiMaterial.Default, Screen.PlayerImage.Material);
         Assert.Equal(0, GameConstant.GetPlayerUniformSelected());
+    }
+
+    [Fact]
+    public void APriceSetBelowTheGemsTheIconsTakeNeverDrivesTheGemsBelowZero()
+    {
+        // The icons always take 10 x 5 gems; a screen priced at 30 with 40 gems held refuses rather than owe 10.
+        var h = Kits(40);
+        Screen.GemPrice = 30;
+        var before = profile.Text;
+        h.Host.Click("UniformCard6");
+        Assert.True(h.Host.IsActive("InsufficentGemsMenu"));
+        Assert.Equal(UiMaterial.Grayscale, Screen.PlayerImage!.Material);
+        Assert.Equal(before, profile.Text);
     }
 
     [Theory]
@@ -144,7 +145,7 @@ public sealed class UniformMenuTests : IDisposable
         Screen.GameObject.Destroy();
         h.Step(60 * 4);
         Assert.Equal(10, GameConstant.GetGem());
-        var file = Reopened();
+        var file = profile.Open();
         Assert.Equal((10, 1, 1), (file.GetInt("HZR_Gem"), file.GetInt("HZR_UniformUnlocked_1"), file.GetInt("HZR_Uniform")));
     }
 
