@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace HandCricket.Desktop;
 
 /// <summary>
@@ -110,15 +108,5 @@ internal sealed unsafe class PixelCounter : IDisposable
         }
     }
 
-    private static nint Proc(string name)
-    {
-        var bytes = System.Text.Encoding.ASCII.GetBytes(name + "\0");
-        fixed (byte* p = bytes)
-        {
-            return GetProcAddress(p);
-        }
-    }
-
-    [DllImport("libGL.so.1", EntryPoint = "glXGetProcAddressARB")]
-    private static extern nint GetProcAddress(byte* name);
+    private static nint Proc(string name) => GlProc.Find(name);
 }
