@@ -1,6 +1,3 @@
-using System.Net;
-using System.Text;
-
 namespace HandCricket.Analytics;
 
 /// <summary>
@@ -8,7 +5,10 @@ namespace HandCricket.Analytics;
 /// appended to the outbox file and only removed from it once the collector has acknowledged its batch, so a
 /// restart sends what was left and never what was acknowledged; each event's id lets the collector drop the one
 /// batch a crash may leave unacknowledged. A collector that is down, slow or refusing makes the events wait, with
-/// a doubling delay, and writes one log line per streak of failures. Nothing is sent while consent is withheld.
+/// a doubling delay, and writes one log line per streak of failures. A collector that refuses for good is not
+/// asked again and again: too large a request makes the batches smaller, refused events are singled out and set
+/// aside in the rejected file, and a wrong address stops uploading for the run. Nothing is sent while consent is
+/// withheld.
 /// </summary>
 public sealed class EventUploader : IDisposable
 {
@@ -18,29 +18,32 @@ public sealed class EventUploader : IDisposable
     private readonly Func<bool> consent;
     private readonly TimeProvider clock;
     private readonly Action<string> log;
-    private readonly HttpClient http;
+    private readonly IEventJournal? rejected;
+    private readonly BatchPoster poster;
     private readonly SemaphoreSlim work = new(0);
     private readonly CancellationTokenSource stop = new();
     private readonly Thread thread;
     private int pending;
     private bool overflowReported;
     private bool disposed;
+    private volatile bool halted;
 
     /// <param name="settings">Where and how to send.</param>
     /// <param name="outbox">The file of unsent events.</param>
     /// <param name="consent">Asked before every batch: true when the player agreed to sending.</param>
     /// <param name="clock">The host's clock, for the waits between attempts.</param>
     /// <param name="log">Takes the uploader's log lines; called on the uploader's thread.</param>
+    /// <param name="rejected">Keeps the events the collector refuses for good; without it they are dropped.</param>
     /// <param name="handler">The HTTP stack; the platform's when not given.</param>
-    public EventUploader(UploaderSettings settings, IOutboxFile outbox, Func<bool> consent, TimeProvider clock, Action<string> log, HttpMessageHandler? handler = null)
+    public EventUploader(UploaderSettings settings, IOutboxFile outbox, Func<bool> consent, TimeProvider clock, Action<string> log, IEventJournal? rejected = null, HttpMessageHandler? handler = null)
     {
+        this.rejected = rejected;
         this.settings = settings;
         this.outbox = outbox;
         this.consent = consent;
         this.clock = clock;
         this.log = log;
-        http = handler is null ? new HttpClient() : new HttpClient(handler);
-        http.Timeout = settings.RequestTimeout;
+        poster = new BatchPoster(settings, handler);
         pending = ReadOutbox().Count;
         thread = new Thread(() => RunAsync(stop.Token).GetAwaiter().GetResult()) { IsBackground = true, Name = "Analytics uploader" };
         thread.Start();
@@ -48,6 +51,12 @@ public sealed class EventUploader : IDisposable
 
     /// <summary>Events waiting for the collector.</summary>
     public int Pending => Volatile.Read(ref pending);
+
+    /// <summary>
+    /// True once the collector has said that no batch will ever be taken this run (a wrong address or
+    /// credentials, or every event refused); the events stay in the outbox for a later run.
+    /// </summary>
+    public bool Halted => halted;
 
     /// <summary>Keeps one recorded event for upload.</summary>
     public void Enqueue(string line)
@@ -104,33 +113,39 @@ public sealed class EventUploader : IDisposable
 
         stop.Cancel();
         thread.Join(settings.RequestTimeout + TimeSpan.FromSeconds(1));
-        http.Dispose();
+        poster.Dispose();
         stop.Dispose();
     }
 
     private async Task RunAsync(CancellationToken token)
     {
         var failures = 0;
+        var refusal = new RefusalState(settings.BatchSize);
         try
         {
             while (!token.IsCancellationRequested)
             {
-                List<string> batch;
-                var (sent, problem, retryAfter) = (false, string.Empty, (TimeSpan?)null);
+                var problem = string.Empty;
+                TimeSpan? retryAfter = null;
                 try
                 {
-                    batch = consent() ? TakeBatch() : [];
+                    var batch = consent() ? TakeBatch(refusal.Limit) : [];
                     if (batch.Count == 0)
                     {
                         await work.WaitAsync(token).ConfigureAwait(false);
                         continue;
                     }
 
-                    (sent, problem, retryAfter) = await PostAsync(batch).ConfigureAwait(false);
-                    if (sent)
+                    (var verdict, problem, retryAfter) = await poster.PostAsync(batch).ConfigureAwait(false);
+                    if (verdict != CollectorVerdict.Retry)
                     {
-                        Acknowledge(batch.Count);
                         failures = 0;
+                        if (!Settle(batch, verdict, problem, refusal))
+                        {
+                            halted = true;
+                            await Task.Delay(Timeout.Infinite, token).ConfigureAwait(false);
+                        }
+
                         continue;
                     }
                 }
@@ -158,36 +173,60 @@ public sealed class EventUploader : IDisposable
         }
     }
 
-    private async Task<(bool Sent, string Problem, TimeSpan? RetryAfter)> PostAsync(List<string> batch)
+    // Acts on an answer that is not worth retrying as it stands. False when uploading must stop for this run.
+    private bool Settle(List<string> batch, CollectorVerdict verdict, string problem, RefusalState refusal)
     {
-        var body = new StringBuilder("[");
-        for (var i = 0; i < batch.Count; i++)
+        switch (verdict)
         {
-            body.Append(i == 0 ? string.Empty : ",").Append(batch[i]);
-        }
+            case CollectorVerdict.Accepted:
+                Acknowledge(batch.Count);
+                refusal.Accepted();
+                return true;
+            case CollectorVerdict.TooLarge when batch.Count > 1:
+                // The collector's size limit holds for every batch to come, so the smaller size stays for the run.
+                if (refusal.Shrink(batch.Count))
+                {
+                    log($"Analytics collector refused {batch.Count} events as too large ({problem}); batches of at most {refusal.Limit} from now on");
+                }
 
-        body.Append(']');
-        try
+                return true;
+            case CollectorVerdict.Refused when batch.Count > 1:
+                // Halves the batch until the events the collector refuses stand alone, so none of the others is set aside.
+                refusal.Split(batch.Count);
+                return true;
+            case CollectorVerdict.TooLarge or CollectorVerdict.Refused:
+                SetAside(batch);
+                if (refusal.SetAside())
+                {
+                    log($"Analytics collector refused an event ({problem}); it is set aside and the rest go on");
+                }
+
+                if (refusal.RefusesEverything)
+                {
+                    log($"Analytics collector refused {refusal.InARow} events in a row and none taken; uploading stops for this run, the rest are kept");
+                    return false;
+                }
+
+                return true;
+            default:
+                log($"Analytics collector answered {problem}; uploading stops for this run, the events are kept");
+                return false;
+        }
+    }
+
+    // Keeps the refused events in the rejected file (when there is one) before they leave the outbox, so a crash
+    // between the two sends them once more rather than losing them.
+    private void SetAside(List<string> batch)
+    {
+        if (rejected is not null)
         {
-            using var content = new StringContent(body.ToString(), Encoding.UTF8, "application/json");
-            // Not cancelled by a stop: a batch under way is finished and acknowledged, so a restart does not send it again.
-            using var response = await http.PostAsync(settings.Collector, content, CancellationToken.None).ConfigureAwait(false);
-            if (response.IsSuccessStatusCode)
+            foreach (var line in batch)
             {
-                return (true, string.Empty, null);
+                rejected.Append(line);
             }
+        }
 
-            var retryAfter = response.StatusCode == HttpStatusCode.TooManyRequests ? response.Headers.RetryAfter?.Delta : null;
-            return (false, $"HTTP {(int)response.StatusCode}", retryAfter);
-        }
-        catch (OperationCanceledException)
-        {
-            return (false, "timed out", null);
-        }
-        catch (HttpRequestException e)
-        {
-            return (false, e.Message, null);
-        }
+        Acknowledge(batch.Count);
     }
 
     private TimeSpan RetryDelay(int failures, TimeSpan? retryAfter)
@@ -197,10 +236,10 @@ public sealed class EventUploader : IDisposable
         return delay < settings.MaxRetryDelay ? delay : settings.MaxRetryDelay;
     }
 
-    private List<string> TakeBatch()
+    private List<string> TakeBatch(int limit)
     {
         var lines = ReadOutbox();
-        return lines.GetRange(0, Math.Min(settings.BatchSize, lines.Count));
+        return lines.GetRange(0, Math.Min(limit, lines.Count));
     }
 
     // The acknowledged events are the first ones of the file (only the uploader removes lines, appends go last).

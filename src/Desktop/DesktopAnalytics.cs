@@ -9,7 +9,8 @@ namespace HandCricket.Desktop;
 /// <summary>
 /// The analytics of a desktop run: both services write their events to analytics/ in the data folder; when
 /// analytics/settings.json names a collector ({"collector": "https://..."}; none by default) an uploader sends
-/// them there, once the player agreed. The files stay open for the whole session, whatever worlds it makes.
+/// them there, once the player agreed; events the collector refuses for good go to the service's rejected file.
+/// The files stay open for the whole session, whatever worlds it makes.
 /// </summary>
 internal static class DesktopAnalytics
 {
@@ -51,19 +52,22 @@ internal static class DesktopAnalytics
             var collector = ReadCollector(Path.Combine(folder, SettingsFile), log);
             var consent = collector is null ? null : new UploadConsent();
 
-            EventChannel Channel(string source, string file, string outbox)
+            EventChannel Channel(string source, string file, string outbox, string refused)
             {
                 var journal = EventJournalFile.Open(Path.Combine(folder, file));
                 disposables.Add(journal);
                 EventUploader? uploader = null;
                 if (collector is not null && consent is not null)
                 {
+                    var rejected = EventJournalFile.Open(Path.Combine(folder, refused));
+                    disposables.Add(rejected);
                     uploader = new EventUploader(
                         new UploaderSettings { Collector = collector },
                         new OutboxFile(Path.Combine(folder, outbox)),
                         () => consent.Granted,
                         clock,
-                        MainThreadDispatcher.EnqueueLog);
+                        MainThreadDispatcher.EnqueueLog,
+                        rejected);
                     consent.Changed += uploader.ConsentChanged;
                     disposables.Add(uploader);
                 }
@@ -73,8 +77,8 @@ internal static class DesktopAnalytics
 
             var services = new AnalyticsServices
             {
-                Engine = new CustomEventAnalytics(Channel("engine", EngineEventsFile, "engine-outbox.jsonl")),
-                Sdk = new MobileAnalyticsSdk(Channel("sdk", SdkEventsFile, "sdk-outbox.jsonl")),
+                Engine = new CustomEventAnalytics(Channel("engine", EngineEventsFile, "engine-outbox.jsonl", "engine-rejected.jsonl")),
+                Sdk = new MobileAnalyticsSdk(Channel("sdk", SdkEventsFile, "sdk-outbox.jsonl", "sdk-rejected.jsonl")),
                 Consent = consent,
             };
             return new Opened(dataFolder, services, disposables);
@@ -83,11 +87,7 @@ internal static class DesktopAnalytics
         {
             // Analytics must never keep the game from starting.
             log.Warning($"Analytics records nothing this run: {e.Message}");
-            foreach (var item in disposables)
-            {
-                item.Dispose();
-            }
-
+            new Opened(dataFolder, new AnalyticsServices(), disposables).Dispose();
             return new Opened(dataFolder, new AnalyticsServices(), []);
         }
     }
@@ -126,9 +126,10 @@ internal static class DesktopAnalytics
     {
         public void Dispose()
         {
-            foreach (var item in Disposables)
+            // Last opened first: an uploader stops before the rejected file it writes to is closed.
+            for (var i = Disposables.Count - 1; i >= 0; i--)
             {
-                item.Dispose();
+                Disposables[i].Dispose();
             }
         }
     }

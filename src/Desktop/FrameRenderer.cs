@@ -48,11 +48,11 @@ internal sealed unsafe class FrameRenderer : IDisposable
     /// <summary>Time spent on pictures, frame by frame.</summary>
     public AssetWorkMeter AssetWork => textures.Work;
 
-    /// <summary>Waits for <paramref name="preload"/> (begun at timestamp <paramref name="started"/>) and uploads every picture, before the first frame; logs how long it took.</summary>
-    public void Preload(TexturePreload preload, long started, Logger log)
+    /// <summary>Waits for <paramref name="preload"/> and uploads every picture, before the first frame; logs how long it took from the preload's start.</summary>
+    public void Preload(PicturePreload preload, Logger log)
     {
         textures.Preload(preload);
-        var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        var ms = System.Diagnostics.Stopwatch.GetElapsedTime(preload.Started).TotalMilliseconds;
         PreloadMs = ms;
         log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Loaded {preload.Textures.Count} pictures in {ms:0} ms"));
     }
@@ -76,13 +76,8 @@ internal sealed unsafe class FrameRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         pixels?.Begin(UiPass);
 
-        // Whatever a screen lays out past the reference edges (a menu sliding in) stays hidden, as on a phone.
-        var area = Letterbox.Area(screen);
-        var left = (int)MathF.Floor(area.X);
-        var top = (int)MathF.Floor(area.Y);
-        Raylib.BeginScissorMode(left, top, (int)MathF.Ceiling(area.X + area.Width) - left, (int)MathF.Ceiling(area.Y + area.Height) - top);
         ui.Draw(world);
-        Raylib.EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
         if (pixels is { } p)
         {
             p.End();

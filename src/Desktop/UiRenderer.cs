@@ -18,6 +18,7 @@ internal sealed class UiRenderer : IDisposable
     private Vector2 screen;
     private float canvasScale;
     private Vector2 shake;
+    private (int X, int Y, int Width, int Height) clip;
 
     public UiRenderer(TextureCache textures, TextRenderer text)
     {
@@ -27,10 +28,18 @@ internal sealed class UiRenderer : IDisposable
         hasGrayscale = grayscale.Id != 0 && grayscale.Id != Rlgl.GetShaderIdDefault();
     }
 
+    /// <summary>Draws the UI clipped to the play area, but for the backdrops that bleed past it.</summary>
     public void Draw(World world)
     {
         screen = world.ScreenSize;
         canvasScale = Canvas.ScaleFor(screen);
+
+        // Whatever a screen lays out past the reference edges (a menu sliding in) stays hidden, as on a phone.
+        var area = Letterbox.Area(screen);
+        var left = (int)MathF.Floor(area.X);
+        var top = (int)MathF.Floor(area.Y);
+        clip = (left, top, (int)MathF.Ceiling(area.X + area.Width) - left, (int)MathF.Ceiling(area.Y + area.Height) - top);
+        Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
 
         // A haptic tap shows as a short wobble of the whole UI: the desktop's stand-in for a vibrating phone.
         shake = world.Haptics.ShakeOffset * canvasScale;
@@ -43,6 +52,8 @@ internal sealed class UiRenderer : IDisposable
                 DrawTree(canvases[i].GameObject, isCanvasRoot: true);
             }
         }
+
+        Raylib.EndScissorMode();
     }
 
     public void Dispose()
@@ -85,9 +96,19 @@ internal sealed class UiRenderer : IDisposable
 
         var button = o.GetComponent<Button>() is { IsActiveAndEnabled: true } b ? b : null;
         var tint = button?.Tint ?? Rgba.White;
-        var box = Canvas.ToScreen(rect.CanvasRect, screen);
-        box = box with { X = box.X + shake.X, Y = box.Y + shake.Y };
-        if (drawImage)
+        var laid = Canvas.ToScreen(rect.CanvasRect, screen);
+        var box = laid with { X = laid.X + shake.X, Y = laid.Y + shake.Y };
+        if (drawImage && image!.Bleed != UiBleed.None)
+        {
+            // A backdrop that bleeds is drawn unclipped and still (a wobble would open a gap at the window's edge),
+            // reaching out to the window's edges where it is laid out to.
+            Raylib.EndScissorMode();
+            // Reaching out, it loses its rounded corners, which were laid out off the area and so never showed.
+            var wide = image.Bleed == UiBleed.ToWindowEdges ? Canvas.ToWindowEdges(laid, screen) : laid;
+            DrawImage(image, wide, tint, canvasScale * rect.CumulativeScale, square: wide != laid);
+            Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+        }
+        else if (drawImage)
         {
             DrawImage(image!, box, tint, canvasScale * rect.CumulativeScale);
             if (button is { Interactable: true })
@@ -121,10 +142,10 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
-    private void DrawImage(Image image, UiRectangle box, Rgba tint, float scale)
+    private void DrawImage(Image image, UiRectangle box, Rgba tint, float scale, bool square = false)
     {
         var dest = new Rectangle(box.X, box.Y, box.Width, box.Height);
-        var roundness = Math.Clamp(image.Roundness, 0f, 1f);
+        var roundness = square ? 0 : Math.Clamp(image.Roundness, 0f, 1f);
         var grey = image.Material == UiMaterial.Grayscale;
         var outline = image.OutlineWidth * scale;
         if (outline > 0 && image.OutlineColor.A > 0)

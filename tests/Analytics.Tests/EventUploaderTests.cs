@@ -51,6 +51,7 @@ public sealed class EventUploaderTests : IDisposable
     [Theory]
     [InlineData(CollectorAnswer.ServerError)]
     [InlineData(CollectorAnswer.TooManyRequests)]
+    [InlineData(CollectorAnswer.RequestTimeout)]
     [InlineData(CollectorAnswer.DropConnection)]
     [InlineData(CollectorAnswer.Slow)]
     public void A_failing_collector_makes_events_wait_with_one_log_line_per_streak(CollectorAnswer failure)
@@ -64,6 +65,96 @@ public sealed class EventUploaderTests : IDisposable
         Assert.True(collector.Requests >= 4);
         var line = Assert.Single(log);
         Assert.StartsWith("Analytics upload failed (", line);
+    }
+
+    [Fact]
+    public void Too_large_batches_are_halved_until_the_collector_takes_them_and_stay_small()
+    {
+        using var collector = new LoopbackCollector(ids => ids.Count > 8 ? 413 : null);
+        var consent = new UploadConsent();
+        using var uploader = Uploader(collector, Outbox(), consent, batchSize: 50);
+        consent.Changed += uploader.ConsentChanged;
+        var sent = Enqueue(uploader, "run1", 1, 40);
+        consent.Set(true);
+        WaitUntil(() => collector.Ids.Count == 40);
+
+        Assert.Equal(sent, collector.Ids);
+        Assert.All(collector.Batches, batch => Assert.Equal(5, batch.Count));
+        Assert.Equal("Analytics collector refused 40 events as too large (HTTP 413); batches of at most 20 from now on", Assert.Single(log));
+    }
+
+    [Theory]
+    [InlineData(400)]
+    [InlineData(422)]
+    [InlineData(413)]
+    public void Refused_events_are_singled_out_and_set_aside_and_the_others_go_once_in_order(int status)
+    {
+        var poison = new HashSet<string> { "run1:engine:7", "run1:engine:21" };
+        using var collector = new LoopbackCollector(ids => ids.Any(poison.Contains) ? status : null);
+        var consent = new UploadConsent();
+        var rejected = new MemoryJournal();
+        var outbox = Outbox();
+        using var uploader = Uploader(collector, outbox, consent, batchSize: 50, rejected: rejected);
+        consent.Changed += uploader.ConsentChanged;
+        var sent = Enqueue(uploader, "run1", 1, 30);
+        consent.Set(true);
+        WaitUntil(() => uploader.Pending == 0, () => string.Join(" | ", log));
+
+        Assert.Equal(sent.Where(id => !poison.Contains(id)), collector.Ids);
+        Assert.Equal(["run1:engine:7", "run1:engine:21"], rejected.Lines.Select(EventLine.IdOf));
+        Assert.True(string.IsNullOrEmpty(outbox.ReadAll()));
+        Assert.False(uploader.Halted);
+        Assert.Contains(log, line => line.StartsWith($"Analytics collector refused an event (HTTP {status});", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(401)]
+    [InlineData(403)]
+    [InlineData(404)]
+    [InlineData(410)]
+    public void A_wrong_address_stops_uploading_for_the_run_and_keeps_every_event(int status)
+    {
+        var outbox = Outbox();
+        var consent = new UploadConsent();
+        List<string> sent;
+        using (var wrong = new LoopbackCollector(_ => status))
+        {
+            using var uploader = Uploader(wrong, outbox, consent);
+            consent.Changed += uploader.ConsentChanged;
+            sent = Enqueue(uploader, "run1", 1, 10);
+            consent.Set(true);
+            WaitUntil(() => uploader.Halted);
+            sent.AddRange(Enqueue(uploader, "run1", 11, 5));
+
+            Assert.Equal(1, wrong.Requests);
+            Assert.Equal(15, uploader.Pending);
+            Assert.Equal($"Analytics collector answered HTTP {status}; uploading stops for this run, the events are kept", Assert.Single(log));
+        }
+
+        // A later run with the address put right sends all of them, in order.
+        using var right = new LoopbackCollector();
+        using var restarted = Uploader(right, outbox, consent);
+        WaitUntil(() => right.Ids.Count == 15);
+        Assert.Equal(sent, right.Ids);
+    }
+
+    [Fact]
+    public void A_collector_that_refuses_everything_sets_a_few_aside_then_stops_for_the_run()
+    {
+        using var collector = new LoopbackCollector(_ => 400);
+        var consent = new UploadConsent();
+        var rejected = new MemoryJournal();
+        using var uploader = Uploader(collector, Outbox(), consent, batchSize: 8, rejected: rejected);
+        consent.Changed += uploader.ConsentChanged;
+        var sent = Enqueue(uploader, "run1", 1, 20);
+        consent.Set(true);
+        WaitUntil(() => uploader.Halted);
+
+        Assert.Equal(sent.Take(3), rejected.Lines.Select(EventLine.IdOf));
+        Assert.Equal(17, uploader.Pending);
+        Assert.Empty(collector.Ids);
+        Assert.Equal(2, log.Count);
+        Assert.EndsWith("uploading stops for this run, the rest are kept", log.Last(), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -151,7 +242,7 @@ public sealed class EventUploaderTests : IDisposable
 
     private FileOutbox Outbox() => new(System.IO.Path.Combine(folder, "outbox.jsonl"));
 
-    private EventUploader Uploader(LoopbackCollector collector, IOutboxFile outbox, UploadConsent consent, int batchSize = 50, int maxPending = 10_000) =>
+    private EventUploader Uploader(LoopbackCollector collector, IOutboxFile outbox, UploadConsent consent, int batchSize = 50, int maxPending = 10_000, IEventJournal? rejected = null) =>
         new(
             new UploaderSettings
             {
@@ -165,5 +256,6 @@ public sealed class EventUploaderTests : IDisposable
             outbox,
             () => consent.Granted,
             TimeProvider.System,
-            log.Enqueue);
+            log.Enqueue,
+            rejected);
 }

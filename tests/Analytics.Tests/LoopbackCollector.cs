@@ -11,13 +11,15 @@ public enum CollectorAnswer
     Accept,
     ServerError,
     TooManyRequests,
+    RequestTimeout,
     DropConnection,
     Slow,
 }
 
 /// <summary>
 /// A collector on the loopback interface: it answers each request as scripted (accepting once the script runs
-/// out) and keeps the ids of every batch it accepted, in arrival order.
+/// out) and keeps the ids of every batch it accepted, in arrival order. A refusal rule, when given, looks at the
+/// ids of each batch it would accept and may answer it with an error status instead.
 /// </summary>
 internal sealed class LoopbackCollector : IDisposable
 {
@@ -25,10 +27,17 @@ internal sealed class LoopbackCollector : IDisposable
     private readonly ConcurrentQueue<CollectorAnswer> script;
     private readonly object gate = new();
     private readonly List<List<string>> batches = [];
+    private readonly Func<List<string>, int?>? refuse;
     private readonly Task serving;
 
     public LoopbackCollector(params CollectorAnswer[] answers)
+        : this(null, answers)
     {
+    }
+
+    public LoopbackCollector(Func<List<string>, int?>? refuse, params CollectorAnswer[] answers)
+    {
+        this.refuse = refuse;
         script = new ConcurrentQueue<CollectorAnswer>(answers);
         var port = FreePort();
         Address = new Uri($"http://127.0.0.1:{port}/events/");
@@ -99,6 +108,13 @@ internal sealed class LoopbackCollector : IDisposable
                     using (var document = JsonDocument.Parse(body))
                     {
                         var ids = document.RootElement.EnumerateArray().Select(e => e.GetProperty("id").GetString()!).ToList();
+                        if (refuse?.Invoke(ids) is { } status)
+                        {
+                            context.Response.StatusCode = status;
+                            context.Response.Close();
+                            break;
+                        }
+
                         lock (gate)
                         {
                             batches.Add(ids);
@@ -115,6 +131,10 @@ internal sealed class LoopbackCollector : IDisposable
                 case CollectorAnswer.TooManyRequests:
                     context.Response.StatusCode = 429;
                     context.Response.AddHeader("Retry-After", "1");
+                    context.Response.Close();
+                    break;
+                case CollectorAnswer.RequestTimeout:
+                    context.Response.StatusCode = 408;
                     context.Response.Close();
                     break;
                 case CollectorAnswer.DropConnection:

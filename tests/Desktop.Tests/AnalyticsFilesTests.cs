@@ -42,32 +42,7 @@ public sealed class AnalyticsFilesTests : IDisposable
     {
         using var listener = new HttpListener();
         var port = FreePort();
-        listener.Prefixes.Add($"http://127.0.0.1:{port}/collect/");
-        listener.Start();
-        var received = new ConcurrentQueue<string>();
-        _ = Task.Run(async () =>
-        {
-            while (listener.IsListening)
-            {
-                try
-                {
-                    var context = await listener.GetContextAsync();
-                    using var reader = new StreamReader(context.Request.InputStream);
-                    using var batch = JsonDocument.Parse(await reader.ReadToEndAsync());
-                    foreach (var e in batch.RootElement.EnumerateArray())
-                    {
-                        received.Enqueue(e.GetProperty("id").GetString()!);
-                    }
-
-                    context.Response.StatusCode = 200;
-                    context.Response.Close();
-                }
-                catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-                {
-                    return;
-                }
-            }
-        });
+        var received = Serve(listener, port, status: 200);
 
         var data = Path.Combine(folder, "data");
         Directory.CreateDirectory(Path.Combine(data, "analytics"));
@@ -91,11 +66,74 @@ public sealed class AnalyticsFilesTests : IDisposable
         Assert.Equal(kept, ids.Where(kept.Contains).Take(kept.Count));
     }
 
+    // A collector on the loopback interface that answers every batch with the given status and keeps the ids of
+    // those it took.
+    [Fact]
+    public void Events_a_collector_refuses_go_to_the_rejected_file_and_none_is_lost_or_kept_twice()
+    {
+        using var listener = new HttpListener();
+        var port = FreePort();
+        Serve(listener, port, status: 400);
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(Path.Combine(data, "analytics"));
+        File.WriteAllText(Path.Combine(data, "analytics", "settings.json"), $$"""{"collector": "http://127.0.0.1:{{port}}/collect/"}""");
+        File.WriteAllText(Path.Combine(data, "profile.json"), """{"userConsent": 1}""");
+
+        Assert.Equal(0, Play(data).ExitCode);
+
+        // Each recorded event is either still waiting or set aside, once; how far the uploader got before the run
+        // ended is its own business.
+        var recorded = Read(Path.Combine(data, "analytics", "engine-events.jsonl")).Select(Id).ToList();
+        var waiting = ReadIfAny(Path.Combine(data, "analytics", "engine-outbox.jsonl")).Select(Id).ToList();
+        var rejected = ReadIfAny(Path.Combine(data, "analytics", "engine-rejected.jsonl")).Select(Id).ToList();
+        Assert.NotEmpty(recorded);
+        Assert.Equal(recorded, rejected.Concat(waiting));
+        Assert.InRange(rejected.Count, 0, 3);
+    }
+
+    private static ConcurrentQueue<string> Serve(HttpListener listener, int port, int status)
+    {
+        listener.Prefixes.Add($"http://127.0.0.1:{port}/collect/");
+        listener.Start();
+        var received = new ConcurrentQueue<string>();
+        _ = Task.Run(async () =>
+        {
+            while (listener.IsListening)
+            {
+                try
+                {
+                    var context = await listener.GetContextAsync();
+                    using var reader = new StreamReader(context.Request.InputStream);
+                    using var batch = JsonDocument.Parse(await reader.ReadToEndAsync());
+                    if (status == 200)
+                    {
+                        foreach (var e in batch.RootElement.EnumerateArray())
+                        {
+                            received.Enqueue(e.GetProperty("id").GetString()!);
+                        }
+                    }
+
+                    context.Response.StatusCode = status;
+                    context.Response.Close();
+                }
+                catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+                {
+                    return;
+                }
+            }
+        });
+        return received;
+    }
+
     private static GameProcess.Outcome Play(string data) =>
         GameProcess.Run(["--headless", "--autoplay", "1", "--seed", "3", "--data-dir", data]);
 
     private static List<JsonElement> Read(string path) =>
         File.ReadAllLines(path).Where(l => l.Length > 0).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
+
+    private static List<JsonElement> ReadIfAny(string path) => File.Exists(path) ? Read(path) : [];
+
+    private static string Id(JsonElement e) => e.GetProperty("id").GetString()!;
 
     private static string Pair(JsonElement e)
     {

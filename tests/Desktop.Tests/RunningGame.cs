@@ -58,6 +58,13 @@ internal sealed class RunningGame : IDisposable
         return process.ExitCode;
     }
 
+    /// <summary>Kills the game outright (SIGKILL), as a crash or a power cut would, and waits until it is gone.</summary>
+    public void KillNow()
+    {
+        Assert.Equal(0, kill(process.Id, 9));
+        Assert.True(process.WaitForExit(30_000), "the game outlived SIGKILL");
+    }
+
     public void Dispose()
     {
         if (!process.HasExited)

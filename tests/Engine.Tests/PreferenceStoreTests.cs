@@ -37,6 +37,26 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void ValuesSetTogetherAreOnDiskTogetherAndABadKeyChangesNone()
+    {
+        var store = Open();
+        store.SetInt("HZR_Gem", 200);
+        store.SetInts([new("HZR_Gem", 50), new("HZR_DotBallSpecialCard", 3)]);
+        var reopened = Open();
+        Assert.Equal((50, 3), (reopened.GetInt("HZR_Gem"), reopened.GetInt("HZR_DotBallSpecialCard")));
+
+        // Nothing new: no write at all.
+        var written = File.GetLastWriteTimeUtc(FilePath);
+        File.SetLastWriteTimeUtc(FilePath, written.AddMinutes(-5));
+        store.SetInts([new("HZR_Gem", 50)]);
+        Assert.Equal(written.AddMinutes(-5), File.GetLastWriteTimeUtc(FilePath));
+
+        Assert.Throws<ArgumentNullException>(() => store.SetInts([new("HZR_Gem", 0), new(null!, 1)]));
+        Assert.Equal(50, store.GetInt("HZR_Gem"));
+        Assert.Equal(50, Open().GetInt("HZR_Gem"));
+    }
+
+    [Fact]
     public void AWriteInterruptedBeforeItsRenameLosesNothingAlreadySet()
     {
         var store = Open();

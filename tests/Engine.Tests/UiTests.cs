@@ -29,6 +29,24 @@ public sealed class UiTests
         Assert.Equal(new Vector2(540, 960), Canvas.ToCanvas(new Vector2(500, 480), screen));
     }
 
+    // A 1000x960 window shows the area from x 230 to 770; a 540x1200 one from y 120 to 1080. An edge already
+    // past the window stays there, so rounded corners laid out off screen stay off screen.
+    [Theory]
+    [InlineData(1000, 960, 0, 0, 1080, 1920, 0, 0, 1000, 960)]
+    [InlineData(1000, 960, -410, 1400, 1900, 520, 0, 700, 1000, 260)]
+    [InlineData(1000, 960, 100, 100, 880, 500, 280, 50, 440, 250)]
+    [InlineData(1000, 960, 0, 0, 500, 100, 0, 0, 480, 50)]
+    [InlineData(1000, 960, 580, 1820, 500, 100, 520, 910, 480, 50)]
+    [InlineData(540, 1200, 0, 0, 1080, 1920, 0, 0, 540, 1200)]
+    [InlineData(540, 1200, -410, 1400, 1900, 520, -205, 820, 950, 380)]
+    [InlineData(540, 960, 0, 0, 1080, 1920, 0, 0, 540, 960)]
+    public void OnlyEdgesAtOrPastTheReferenceEdgesReachOutToTheWindow(float w, float h, float x, float y, float rw, float rh, float ex, float ey, float ew, float eh)
+    {
+        var screen = new Vector2(w, h);
+        var r = Canvas.ToWindowEdges(Canvas.ToScreen(new UiRectangle(x, y, rw, rh), screen), screen);
+        Assert.Equal(new UiRectangle(ex, ey, ew, eh), r);
+    }
+
     [Fact]
     public void AnchorsStretchAndPlaceElementsInsideTheirParent()
     {

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using HandCricket.Engine;
 using HandCricket.Game.Autoplay;
+using HandCricket.Game.Menus;
 
 namespace HandCricket.Game.Tests;
 
@@ -26,7 +27,8 @@ public sealed class AutoplayTests
                 if (harness.World.Scenes.LoadsCompleted != lastScene && harness.World.Scenes.ActiveSceneName == HandCricketGame.MatchScene)
                 {
                     lastScene = harness.World.Scenes.LoadsCompleted;
-                    counts.Add((harness.World.LiveObjects, harness.World.LiveComponents));
+                    var (objects, components) = Shelved(harness.World);
+                    counts.Add((harness.World.LiveObjects - objects, harness.World.LiveComponents - components));
                 }
 
                 return harness.World.Application.QuitRequested;
@@ -84,9 +86,15 @@ public sealed class AutoplayTests
 
         // A match plays no more cards of a kind than the profile held when it began: the two of each that the toss
         // deals before the tutorial match, then what the last match left (the tutorial is done after the first).
+        // A visit to the shop between matches may add cards: what it leaves is what the next match holds.
         var held = (FreeHit: 2, X2: 2, DotBall: 2);
         for (var m = 0; m < 6; m++)
         {
+            if (lines.LastOrDefault(l => l.TryGetProperty("visit", out _) && l.GetProperty("match").GetInt32() == m + 1) is { ValueKind: JsonValueKind.Object } visit)
+            {
+                held = (visit.GetProperty("freeHitCards").GetInt32(), visit.GetProperty("x2Cards").GetInt32(), visit.GetProperty("dotBallCards").GetInt32());
+            }
+
             Assert.True(used[m].FreeHit <= held.FreeHit && used[m].X2 <= held.X2 && used[m].DotBall <= held.DotBall, $"match {m + 1} played cards it did not hold");
             var left = (FreeHit: results[m].GetProperty("freeHitCards").GetInt32(), X2: results[m].GetProperty("x2Cards").GetInt32(), DotBall: results[m].GetProperty("dotBallCards").GetInt32());
             Assert.True(left.FreeHit >= 0 && left.X2 >= 0 && left.DotBall >= 0);
@@ -95,6 +103,24 @@ public sealed class AutoplayTests
 
         Assert.True(used.Sum(u => u.FreeHit) > 0 && used.Sum(u => u.X2) > 0 && used.Sum(u => u.DotBall) > 0, "the pilot plays every kind of card");
         Assert.Equal(6, results[^1].GetProperty("matchesPlayed").GetInt32());
+    }
+
+    /// <summary>The gem icons kept for the next gem animation: a pool as large as one run needs, not what a match left.</summary>
+    private static (int Objects, int Components) Shelved(World world)
+    {
+        static (int, int) Count(GameObject o)
+        {
+            var (objects, components) = (1, o.ComponentCount);
+            for (var i = 0; i < o.ChildCount; i++)
+            {
+                var (a, b) = Count(o.GetChild(i));
+                (objects, components) = (objects + a, components + b);
+            }
+
+            return (objects, components);
+        }
+
+        return world.FindComponent<GemIconShelf>() is { } shelf ? Count(shelf.GameObject) : (0, 0);
     }
 
     [Fact]
@@ -114,11 +140,19 @@ public sealed class AutoplayTests
     {
         var (log, harness, _) = Autoplay(matches: 8, seed: 4, tutorialPlayed: true);
         Assert.Empty(harness.Errors);
-        var results = log.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).Where(l => l.TryGetProperty("result", out _)).ToList();
+        var lines = log.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        var results = lines.Where(l => l.TryGetProperty("result", out _)).ToList();
         Assert.Equal(Enumerable.Range(1, 8), results.Select(r => r.GetProperty("match").GetInt32()));
         var gems = 50;
         foreach (var r in results)
         {
+            // What the shop or the kits took between the matches comes off first; a visit never adds gems.
+            foreach (var visit in lines.Where(l => l.TryGetProperty("visit", out _) && l.GetProperty("match").GetInt32() == r.GetProperty("match").GetInt32()))
+            {
+                Assert.True(visit.GetProperty("gems").GetInt32() <= gems);
+                gems = visit.GetProperty("gems").GetInt32();
+            }
+
             var paid = r.GetProperty("gemsPaid").GetInt32();
             Assert.Equal(r.GetProperty("result").GetString() switch { "WIN" => 25, "DRAW" => 15, _ => 0 }, paid);
             gems += paid;
@@ -136,5 +170,54 @@ public sealed class AutoplayTests
         // Over eight matches the pilot meets both toss outcomes and both choices.
         Assert.Equal(2, results.Select(r => r.GetProperty("toss").GetString()).Distinct().Count());
         Assert.Equal(2, results.Select(r => r.GetProperty("choice").GetString()).Distinct().Count());
+    }
+
+    [Fact]
+    public void BetweenMatchesThePilotLooksRoundTheMenusAndEachMatchLineNamesTheKitWorn()
+    {
+        var (log, harness, _) = Autoplay(matches: 16, seed: 2, tutorialPlayed: true);
+        Assert.Empty(harness.Errors);
+        var lines = log.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).Where(l => !l.TryGetProperty("advert", out _)).ToList();
+        var visits = lines.Where(l => l.TryGetProperty("visit", out _)).ToList();
+        Assert.Equal(["hint", "kits", "shop", "stats"], visits.Select(v => v.GetProperty("visit").GetString()).Distinct().Order());
+        Assert.DoesNotContain(visits, v => v.GetProperty("match").GetInt32() == 1);
+
+        // A visit comes after the line of the match before and before the first ball of its own match, and the
+        // kit a match line names is the one selected last: none changes but through a look at the kits.
+        var uniform = 0;
+        var previous = (Match: 0, Gems: 50, Cards: "2,2,2");
+        var uniforms = new HashSet<int>();
+        foreach (var line in lines)
+        {
+            var match = line.GetProperty("match").GetInt32();
+            if (line.TryGetProperty("visit", out var screen))
+            {
+                Assert.Equal(previous.Match + 1, match);
+                var cards = $"{line.GetProperty("freeHitCards").GetInt32()},{line.GetProperty("x2Cards").GetInt32()},{line.GetProperty("dotBallCards").GetInt32()}";
+                if (screen.GetString() is "stats" or "hint")
+                {
+                    Assert.Equal((previous.Gems, previous.Cards, uniform), (line.GetProperty("gems").GetInt32(), cards, line.GetProperty("uniform").GetInt32()));
+                }
+
+                if (screen.GetString() != "kits")
+                {
+                    Assert.Equal(uniform, line.GetProperty("uniform").GetInt32());
+                }
+
+                uniform = line.GetProperty("uniform").GetInt32();
+            }
+            else if (line.TryGetProperty("result", out _))
+            {
+                Assert.Equal(uniform, line.GetProperty("uniform").GetInt32());
+                uniforms.Add(uniform);
+                previous = (match, line.GetProperty("gems").GetInt32(), $"{line.GetProperty("freeHitCards").GetInt32()},{line.GetProperty("x2Cards").GetInt32()},{line.GetProperty("dotBallCards").GetInt32()}");
+            }
+            else
+            {
+                Assert.Equal(previous.Match + 1, match);
+            }
+        }
+
+        Assert.True(uniforms.Count > 1, "the pilot wears more than one kit");
     }
 }

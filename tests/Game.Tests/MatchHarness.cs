@@ -6,15 +6,23 @@ namespace HandCricket.Game.Tests;
 /// <summary>A headless game at 60 frames a second with its log captured, started in a chosen scene.</summary>
 internal sealed class MatchHarness
 {
-    public MatchHarness(string scene = HandCricketGame.MatchScene, int seed = 1, PreferenceStore? preferences = null, Action? beforeLoad = null, MatchSettings? match = null, bool withSound = false, IAudioOutput? audio = null, HandCricket.Game.Ads.AdServices? ads = null, HandCricket.Game.Analytics.AnalyticsServices? analytics = null)
+    public MatchHarness(string scene = HandCricketGame.MatchScene, int seed = 1, PreferenceStore? preferences = null, Action? beforeLoad = null, MatchSettings? match = null, bool withSound = false, IAudioOutput? audio = null, HandCricket.Game.Ads.AdServices? ads = null, HandCricket.Game.Analytics.AnalyticsServices? analytics = null, bool askConsent = false)
     {
         Log = new MemoryLogSink();
         var logger = new Logger(Log);
+        var store = preferences ?? PreferenceStore.InMemory(logger);
+        if (!askConsent && !store.HasKey("userConsent"))
+        {
+            // A player who settled the usage-data question long ago (yes, which is also what the advert gate
+            // reads from a missing answer), so that the main menu opens without it; its own tests ask for it.
+            store.SetInt("userConsent", 1);
+        }
+
         World = HandCricketGame.CreateWorld(new GameSetup
         {
             Seed = seed,
             Log = logger,
-            Preferences = preferences ?? PreferenceStore.InMemory(logger),
+            Preferences = store,
             Match = match ?? new MatchSettings(),
             Audio = audio ?? new SilentAudioOutput(),
             Ads = ads ?? new HandCricket.Game.Ads.AdServices(),

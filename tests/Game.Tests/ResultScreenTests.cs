@@ -207,6 +207,39 @@ public sealed class ResultScreenTests
     }
 
     [Fact]
+    public void ALaterCountUpFliesTheIconsOfAnEarlierOneAndBuildsNoneOfItsOwn()
+    {
+        var (h, first) = ResultInMenus(played: 1, won: 1);
+        first.ClaimButton!.Click();
+        h.Host.RunUntil(() => first.IsDestroyed, 60 * 5, "the first screen pays and goes");
+        var shelf = h.World.FindComponent<GemIconShelf>()!;
+        Assert.Equal(5, shelf.Count);
+
+        // What one icon costs to build, the garbage the count-up must stay under.
+        var built = GC.GetAllocatedBytesForCurrentThread();
+        h.World.Instantiate(GemIconBuilder.Icon).Destroy();
+        var oneIcon = GC.GetAllocatedBytesForCurrentThread() - built;
+
+        new MenuDriver(h).MainMenu();
+        MenuManager.Instance!.LoadMenu(MenuState.LEVEL_CLEAR_MENU);
+        var second = LevelClearListner.Instance!;
+        var header = h.Find<HeaderListener>("LevelClearMenu").GemsText!;
+        second.ClaimButton!.Click();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var frames = 0;
+        while (GameConstant.GetGem() < 100 && frames++ < 60 * 3)
+        {
+            h.Step();
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(100, GameConstant.GetGem());
+        Assert.Equal("100", header.Content);
+        Assert.Equal(5, shelf.Count);
+        Assert.InRange(allocated, 0, oneIcon - 1);
+    }
+
+    [Fact]
     public void WithoutAVideoTheDoubleButtonRecordsTheClaimAndLeavesClaimUsable()
     {
         var (h, clear) = ResultInMenus(played: 1, won: 1);

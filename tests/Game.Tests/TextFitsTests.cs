@@ -51,8 +51,8 @@ public sealed class TextFitsTests
     [Fact]
     public void EveryTextOnScreenThroughWholeMatchesFitsItsBox()
     {
-        // The menus, the toss and three matches with their banners, pop-ups and results, checked on every frame.
-        var harness = new MatchHarness(scene: HandCricketGame.BootScene, seed: 7);
+        // The usage-data question, the menus, the toss and three matches with their banners, pop-ups and results, checked on every frame.
+        var harness = new MatchHarness(scene: HandCricketGame.BootScene, seed: 7, askConsent: true);
         AutoplayPilot.Create(harness.World, 3, TextWriter.Null);
         var problems = new HashSet<string>();
         var frames = 0;

@@ -48,6 +48,7 @@ internal static class ArtCatalog
         new(MenuArt.GemFile, GemPainter.Gem),
         new(MenuArt.CoinFile, CoinPainter.Coin),
         new(MenuArt.StarFile, StarPainter.Star),
+        new(MenuArt.StarEmptyFile, StarPainter.Empty),
         new(MenuArt.SoundOnFile, SoundIconPainter.On),
         new(MenuArt.SoundOffFile, SoundIconPainter.Off),
         new(MenuArt.AvatarFile(0), () => AvatarPainter.Paint(0)),

@@ -71,6 +71,33 @@ public sealed class PreferenceStore
         Save();
     }
 
+    /// <summary>
+    /// Sets several values and writes them to disk together before returning: after a crash the file holds all
+    /// of them or none, so values that must agree (a price paid and the goods it bought) never part.
+    /// </summary>
+    public void SetInts(ReadOnlySpan<KeyValuePair<string, int>> changes)
+    {
+        foreach (var (key, _) in changes)
+        {
+            ArgumentNullException.ThrowIfNull(key);
+        }
+
+        var changed = false;
+        foreach (var (key, value) in changes)
+        {
+            if (!values.TryGetValue(key, out var old) || old != value)
+            {
+                values[key] = value;
+                changed = true;
+            }
+        }
+
+        if (changed)
+        {
+            Save();
+        }
+    }
+
     /// <summary>Removes a key, so that it reads as its default again.</summary>
     public void DeleteKey(string key)
     {

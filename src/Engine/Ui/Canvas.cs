@@ -35,6 +35,23 @@ public sealed class Canvas : Component
         return new UiRectangle(o.X + r.X * s, o.Y + r.Y * s, r.Width * s, r.Height * s);
     }
 
+    /// <summary>
+    /// Widens a window rectangle (from <see cref="ToScreen"/>) so that each edge lying at or past the reference
+    /// area's edge reaches the window's edge; edges inside the area, or already beyond the window, stay put.
+    /// </summary>
+    public static UiRectangle ToWindowEdges(UiRectangle r, Vector2 screen)
+    {
+        // Half a pixel of slack: a rectangle laid out flush with the area still counts as reaching its edge.
+        const float Slack = 0.5f;
+        var s = ScaleFor(screen);
+        var o = OffsetFor(screen);
+        var left = r.X <= o.X + Slack ? MathF.Min(r.X, 0) : r.X;
+        var top = r.Y <= o.Y + Slack ? MathF.Min(r.Y, 0) : r.Y;
+        var right = r.X + r.Width >= o.X + ReferenceWidth * s - Slack ? MathF.Max(r.X + r.Width, screen.X) : r.X + r.Width;
+        var bottom = r.Y + r.Height >= o.Y + ReferenceHeight * s - Slack ? MathF.Max(r.Y + r.Height, screen.Y) : r.Y + r.Height;
+        return new UiRectangle(left, top, right - left, bottom - top);
+    }
+
     /// <summary>Turns a window point into canvas reference pixels.</summary>
     public static Vector2 ToCanvas(Vector2 point, Vector2 screen) => (point - OffsetFor(screen)) / ScaleFor(screen);
 }

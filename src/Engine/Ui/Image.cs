@@ -17,4 +17,7 @@ public sealed class Image : Graphic
 
     /// <summary>Colour of the outline.</summary>
     public Rgba OutlineColor { get; set; } = Rgba.Black;
+
+    /// <summary>Whether the picture may reach past the reference area into a wider or taller window.</summary>
+    public UiBleed Bleed { get; set; }
 }

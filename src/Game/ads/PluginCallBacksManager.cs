@@ -8,7 +8,8 @@ namespace HandCricket.Game.Ads;
 /// <summary>
 /// Pays a watched rewarded video: the pending claim recorded on the menu manager decides which screen's collect
 /// handler is called, once, and the claim is cleared. A video closed early gives the double-gems screen its
-/// buttons back. Kept across scene loads; subscribed to the controller's events while enabled.
+/// buttons back, and a video that was not there is explained by the no-video alert. Kept across scene loads;
+/// subscribed to the controller's events while enabled.
 /// </summary>
 public sealed class PluginCallBacksManager : Component
 {
@@ -106,7 +107,18 @@ public sealed class PluginCallBacksManager : Component
         }
     }
 
-    public void NoRewardedVideo() => World.Log.Info("No Rewards");
+    /// <summary>
+    /// No video was loaded when one was asked for. The player pressed a button that promised one, so the alert
+    /// says why nothing plays; a second miss while it is up opens no second alert.
+    /// </summary>
+    public void NoRewardedVideo()
+    {
+        World.Log.Info("No Rewards");
+        if (noVideoDialog is not null && NoVideoAlertDialogManager.Instance is null)
+        {
+            World.Instantiate(noVideoDialog);
+        }
+    }
 
     public void CancelRewardedAd()
     {

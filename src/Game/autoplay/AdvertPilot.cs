@@ -1,6 +1,7 @@
 using HandCricket.Ads;
 using HandCricket.Engine;
 using HandCricket.Game.Ads;
+using HandCricket.Game.Menus;
 
 namespace HandCricket.Game.Autoplay;
 
@@ -49,6 +50,12 @@ public sealed class AdvertPilot : Component
     {
         ReportPlacementThatShowedNothing();
         WatchBanners();
+        if (NoVideoAlertDialogManager.Instance is { } alert)
+        {
+            // The "rewarded none" line is already written; the alert only needs its OK.
+            alert.okButtonClicked();
+        }
+
         var promo = CrossPromoScript.instance?.cpWidget;
         var full = AdConstants.Services.Network?.Screen.FullScreen;
         Covering = full is not null || promo is { ActiveSelf: true };

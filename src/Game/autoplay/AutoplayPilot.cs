@@ -6,7 +6,8 @@ using HandCricket.Game.Menus;
 namespace HandCricket.Game.Autoplay;
 
 /// <summary>
-/// A simulated user that plays whole matches through the menus: Play on the main menu, a call at the toss and a
+/// A simulated user that plays whole matches through the menus: now and then a look round the shop, the kits,
+/// the statistics or the instructions (<see cref="MenuVisits"/>), Play on the main menu, a call at the toss and a
 /// choice of innings, each card it holds played or kept at random as a ball opens, the needle stopped after a
 /// random 0.2 to 12 s (so some balls run out of time), OK on the
 /// target screen, Claim on a win or a draw, and Restart or Next on a loss. It writes the match log, lives across
@@ -19,6 +20,7 @@ public sealed class AutoplayPilot : Component
     private const double ThinkSeconds = 0.8;
 
     private MatchLogWriter? log;
+    private MenuVisits? visits;
     private DecisionManager? watched;
     private GameManager? settledGame;
     private Routine? pendingTap;
@@ -44,6 +46,7 @@ public sealed class AutoplayPilot : Component
         var pilot = o.AddComponent<AutoplayPilot>();
         pilot.matchesWanted = matches;
         pilot.log = new MatchLogWriter(output);
+        pilot.visits = new MenuVisits(world.Random.Seed, pilot.log, pilot.Press);
         AdvertPilot.Create(pilot, pilot.log);
         return pilot;
     }
@@ -62,7 +65,7 @@ public sealed class AutoplayPilot : Component
             settled = null;
             MatchesPlayed++;
             var gems = GameConstant.GetGem();
-            log!.WriteMatch(MatchesPlayed, record.Result, record.User, record.Opponent, toss, choice, gems, gems - record.GemsBefore);
+            log!.WriteMatch(MatchesPlayed, record.Result, record.User, record.Opponent, toss, choice, gems, gems - record.GemsBefore, record.Uniform);
         }
 
         if (scene == HandCricketGame.MenusScene)
@@ -81,6 +84,18 @@ public sealed class AutoplayPilot : Component
         if (MatchesPlayed >= matchesWanted)
         {
             World.Application.Quit();
+            return;
+        }
+
+        if (MainMenuListener.Instance?.GameObject.GetComponentInChildren<ConsentSwitch>()?.Open is { IsDestroyed: false } question)
+        {
+            // The usage-data question on a new profile: a developer's run never agrees to uploading.
+            Press(question.NoButton);
+            return;
+        }
+
+        if (visits!.Busy(World, CurrentMatch))
+        {
             return;
         }
 
@@ -127,7 +142,7 @@ public sealed class AutoplayPilot : Component
         {
             settledGame = game;
             var score = game.ScoreManager!;
-            settled = new MatchRecord(game.gameState, score.PlayerTotalScore, score.OpponentTotalScore, GameConstant.GetGem());
+            settled = new MatchRecord(game.gameState, score.PlayerTotalScore, score.OpponentTotalScore, GameConstant.GetGem(), GameConstant.GetPlayerUniformSelected());
         }
 
         if (TargetListner.Instance is { } target)
@@ -233,5 +248,5 @@ public sealed class AutoplayPilot : Component
 
     private void OnBall(BallOutcome ball) => log?.WriteBall(CurrentMatch, ball);
 
-    private readonly record struct MatchRecord(GameState Result, int User, int Opponent, int GemsBefore);
+    private readonly record struct MatchRecord(GameState Result, int User, int Opponent, int GemsBefore, int Uniform);
 }

@@ -24,14 +24,25 @@ public sealed class MatchLogWriter
         output.WriteLine(line);
     }
 
-    public void WriteMatch(int match, GameState result, int user, int opponent, string toss, string choice, int gems, int gemsPaid)
+    public void WriteMatch(int match, GameState result, int user, int opponent, string toss, string choice, int gems, int gemsPaid, int uniform)
     {
         line.Clear();
         line.Append(Invariant, $"{{\"match\":{match},\"result\":\"{Name(result)}\",\"user\":{user},\"opponent\":{opponent}");
         line.Append(Invariant, $",\"matchesPlayed\":{GameConstant.GetTotalMatchPlayed()},\"matchesWon\":{GameConstant.GetTotalMatchWin()}");
         line.Append(Invariant, $",\"highestScore\":{GameConstant.GetHighestScore()},\"ballsPlayed\":{GameConstant.GetTotalBallsPlayed()}");
         line.Append(Invariant, $",\"toss\":\"{toss}\",\"choice\":\"{choice}\",\"gems\":{gems},\"gemsPaid\":{gemsPaid}");
-        line.Append(Invariant, $",\"freeHitCards\":{GameConstant.GetFreeHitSpecialCard()},\"x2Cards\":{GameConstant.Getx2ScoreSpecialCard()},\"dotBallCards\":{GameConstant.GetDotBallSpecialCard()}}}");
+        AppendCards();
+        line.Append(Invariant, $",\"uniform\":{uniform}}}");
+        output.WriteLine(line.ToString());
+    }
+
+    /// <summary>A look round a menu screen between matches, with what the profile holds after it.</summary>
+    public void WriteVisit(int match, string screen, int gems, int uniform)
+    {
+        line.Clear();
+        line.Append(Invariant, $"{{\"match\":{match},\"visit\":\"{screen}\",\"gems\":{gems}");
+        AppendCards();
+        line.Append(Invariant, $",\"uniform\":{uniform}}}");
         output.WriteLine(line.ToString());
     }
 
@@ -41,6 +52,9 @@ public sealed class MatchLogWriter
         line.Append(Invariant, $"{{\"match\":{match},\"advert\":\"{advert}\",\"placement\":\"{placement}\",\"outcome\":\"{outcome}\"}}");
         output.WriteLine(line.ToString());
     }
+
+    private void AppendCards() =>
+        line.Append(Invariant, $",\"freeHitCards\":{GameConstant.GetFreeHitSpecialCard()},\"x2Cards\":{GameConstant.Getx2ScoreSpecialCard()},\"dotBallCards\":{GameConstant.GetDotBallSpecialCard()}");
 
     private static string Bool(bool value) => value ? "true" : "false";
 

@@ -2,7 +2,7 @@ using HandCricket.Engine;
 
 namespace HandCricket.Game.Content;
 
-/// <summary>The menus' pictures: the gem, the toss coin, the star, an avatar per kit, the opponents' faces, the cards and the sound switch.</summary>
+/// <summary>The menus' pictures: the gem, the toss coin, the stars, an avatar per kit, the opponents' faces, the cards and the sound switch.</summary>
 public static class MenuArt
 {
     public const int FaceCount = 6;
@@ -10,6 +10,7 @@ public static class MenuArt
     public const string GemFile = "menus/gem.png";
     public const string CoinFile = "menus/coin.png";
     public const string StarFile = "menus/star.png";
+    public const string StarEmptyFile = "menus/star_empty.png";
     public const string SoundOnFile = "menus/sound_on.png";
     public const string SoundOffFile = "menus/sound_off.png";
 
@@ -25,6 +26,8 @@ public static class MenuArt
     public static Sprite Coin(World world) => GameArt.Load(world).Sprite("Coin", CoinFile);
 
     public static Sprite Star(World world) => GameArt.Load(world).Sprite("Star", StarFile);
+
+    public static Sprite StarEmpty(World world) => GameArt.Load(world).Sprite("StarEmpty", StarEmptyFile);
 
     public static Sprite SoundOn(World world) => GameArt.Load(world).Sprite("SoundOnSprite", SoundOnFile);
 

@@ -21,8 +21,8 @@ public sealed class HudKeyboard
     {
         if (keys.WasPressed(Key.Escape) || keys.WasPressed(Key.P))
         {
-            // Only while the pause button is on screen: not during a cut scene or after the result.
-            if (hud.PauseButton.ActiveInHierarchy)
+            // Only while the pause button could be clicked: not before the HUD shows, nor under a screen of the menus.
+            if (hud.PauseReachable())
             {
                 hud.Pause();
             }

@@ -275,6 +275,9 @@ public sealed class HudManager : Component
 
     public void Play() => pause.Play();
 
+    /// <summary>True while the pause button shows and nothing covers it.</summary>
+    public bool PauseReachable() => pause.Reachable();
+
     public void Hint() => pause.Hint();
 
     public void Reload() => pause.Reload();

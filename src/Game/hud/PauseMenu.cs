@@ -66,5 +66,21 @@ public sealed class PauseMenu
         hud.World.Scenes.LoadScene(HandCricketGame.MenusScene);
     }
 
+    /// <summary>
+    /// True while the pause button is on screen and nothing lies over it: a screen of the menus covering the match
+    /// (the target screen, a result screen) or an advert takes the keys and the focus loss with it, so the match
+    /// never pauses where its pause menu cannot be seen.
+    /// </summary>
+    public bool Reachable()
+    {
+        if (!hud.PauseButton.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        var centre = hud.PauseButton.GetComponent<UiRect>()!.CanvasRect.Center;
+        return hud.World.Ui.HitTestCanvas(centre)?.GameObject == hud.PauseButton;
+    }
+
     private void SetPauseButtonSprite(Sprite sprite) => hud.PauseButton.GetComponent<Image>()!.Sprite = sprite;
 }

@@ -110,6 +110,46 @@ public static class GameConstant
 
     public static void Setx2ScoreSpecialCard(int value) => Store.SetInt(X2ScoreKey, value);
 
+    // A purchase moves the price and the goods in one write of the profile, so a game killed at any moment
+    // afterwards (its gem animation still flying) restarts with both or, killed before, with neither.
+
+    /// <summary>Takes <paramref name="price"/> gems and adds one Free Hit card together; false, with nothing changed, when the gems fall short.</summary>
+    public static bool BuyFreeHitSpecialCard(int price) => Buy(price, FreeHitKey, Add(GetFreeHitSpecialCard(), 1));
+
+    /// <summary>Takes <paramref name="price"/> gems and adds one x2 Score card together; false, with nothing changed, when the gems fall short.</summary>
+    public static bool Buyx2ScoreSpecialCard(int price) => Buy(price, X2ScoreKey, Add(Getx2ScoreSpecialCard(), 1));
+
+    /// <summary>Takes <paramref name="price"/> gems and adds one Dot Ball card together; false, with nothing changed, when the gems fall short.</summary>
+    public static bool BuyDotBallSpecialCard(int price) => Buy(price, DotBallKey, Add(GetDotBallSpecialCard(), 1));
+
+    /// <summary>
+    /// Takes <paramref name="price"/> gems, marks uniform <paramref name="Uniform"/> owned and selects it, all together;
+    /// false, with nothing changed, when the gems fall short.
+    /// </summary>
+    public static bool BuyUniform(int Uniform, int price)
+    {
+        var gems = GetGem();
+        if (gems < price)
+        {
+            return false;
+        }
+
+        Store.SetInts([new(GemKey, Add(gems, -price)), new(UniformUnlockKey(Uniform), 1), new(UniformKey, Uniform)]);
+        return true;
+    }
+
+    private static bool Buy(int price, string key, int count)
+    {
+        var gems = GetGem();
+        if (gems < price)
+        {
+            return false;
+        }
+
+        Store.SetInts([new(GemKey, Add(gems, -price)), new(key, count)]);
+        return true;
+    }
+
     // Sums saturate at the 32-bit limits: a statistic at its maximum stays there instead of wrapping to a
     // negative count (which would, for one, switch the new-player protection back on). A negative value read
     // from the file is kept as it is; play only ever adds to it.

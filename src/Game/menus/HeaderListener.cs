@@ -32,11 +32,14 @@ public sealed class HeaderListener : Component
         }
     }
 
-    public void UpdateHeaderText()
+    public void UpdateHeaderText() => ShowGems(GameConstant.GetGem());
+
+    /// <summary>Shows <paramref name="gems"/>: a purchase already stored counts down to the stored count as its icons fly.</summary>
+    public void ShowGems(int gems)
     {
         if (GemsText is not null)
         {
-            GemsText.Content = GameConstant.GetGem().ToString(CultureInfo.InvariantCulture);
+            GemsText.Content = gems.ToString(CultureInfo.InvariantCulture);
         }
     }
 

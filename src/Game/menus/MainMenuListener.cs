@@ -71,6 +71,7 @@ public sealed class MainMenuListener : Component
             pulse = TutorialPlayButtonPanel is { ChildCount: > 0 } panel ? panel.GetChild(0) : null;
         }
 
+        Pulsing = pulse;
         StartPulse(pulse);
     }
 

@@ -24,12 +24,17 @@ public sealed class RoyalCollectingAnimation : Component
     public EXPANSION_MODE expansionMode;
 
     private UiRect? rect;
+    private GemIconShelf? shelf;
+    private double retireAt;
     private Vector2 from;
     private Vector3 targetScale;
     private float t;
     private bool flying;
     private bool owesChange;
     private int worth;
+
+    /// <summary>The template this icon was built from, so that the shelf hands it only to animations of the same icon.</summary>
+    public Template? MadeFrom { get; internal set; }
 
     /// <summary>Sets the icon up at <paramref name="start"/> and starts it; called by the controller.</summary>
     public void Launch(RoyalCollectingController owner, GameObject? start, GameObject? target, PLAY_SOUND_MODE sound, EXPANSION_MODE spread, int change)
@@ -67,6 +72,21 @@ public sealed class RoyalCollectingAnimation : Component
         flying = true;
     }
 
+    /// <summary>Sends the icon to <paramref name="target"/> <paramref name="seconds"/> of game time from now, unless it goes sooner.</summary>
+    internal void RetireAfter(double seconds, GemIconShelf target)
+    {
+        shelf = target;
+        retireAt = World.Time.GameTime + seconds;
+    }
+
+    protected override void Update()
+    {
+        if (shelf is not null && World.Time.GameTime >= retireAt)
+        {
+            Retire();
+        }
+    }
+
     protected override void FixedUpdate()
     {
         if (!flying)
@@ -90,7 +110,7 @@ public sealed class RoyalCollectingAnimation : Component
         if (soundMode == PLAY_SOUND_MODE.End_The_Collect)
         {
             MakeChange();
-            GameObject.Destroy();
+            Retire();
         }
 
         _animationRunning = false;
@@ -106,6 +126,35 @@ public sealed class RoyalCollectingAnimation : Component
         if (owesChange && controller is { IsDestroyed: false })
         {
             MakeChange();
+        }
+    }
+
+    // Leaves the screen as a destroyed icon would, the change it still carries made once, but for the shelf.
+    private void Retire()
+    {
+        if (owesChange && controller is { IsDestroyed: false })
+        {
+            MakeChange();
+        }
+
+        owesChange = false;
+        flying = false;
+        _animationRunning = false;
+        if (_image is not null)
+        {
+            _image.Enabled = false;
+        }
+
+        controller?._itemList.Remove(this);
+        var target = shelf;
+        shelf = null;
+        if (target is { IsDestroyed: false })
+        {
+            target.Put(this);
+        }
+        else
+        {
+            GameObject.Destroy();
         }
     }
 

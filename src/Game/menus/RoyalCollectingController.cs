@@ -5,9 +5,12 @@ using HandCricket.Game.Presentation;
 namespace HandCricket.Game.Menus;
 
 /// <summary>
-/// The gem animation, and the only way rewards and prices change the stored gems: icons pop one after another
-/// and fly to a destination, each changing the gems by <see cref="GemMultiplier"/> once and refreshing the header.
-/// 2 s after the last icon's interval it tells the screen that owns it.
+/// The gem animation: icons pop one after another and fly to a destination, each changing the gems by
+/// <see cref="GemMultiplier"/> once and refreshing the header. 2 s after the last icon's interval it tells the
+/// screen that owns it. A reward (<see cref="PopItems"/>) is stored icon by icon; a purchase has already stored
+/// its price together with what it bought, so its run (<see cref="ShowItems"/>) only counts the header down. An icon
+/// leaves 2.2 s after it was taken, or when it lands in <see cref="PLAY_SOUND_MODE.End_The_Collect"/>, for the
+/// world's <see cref="GemIconShelf"/>.
 /// </summary>
 /// <remarks>
 /// A change that an icon owes is never lost: when the screen goes away mid-run (its icons with it), every change
@@ -39,6 +42,11 @@ public sealed class RoyalCollectingController : Component
     /// <summary>Changes started but not yet made, each worth its own sign and size.</summary>
     private readonly List<int> owed = new();
 
+    /// <summary>The gem count the header shows during a run whose change is already stored; null otherwise.</summary>
+    private int? shown;
+
+    private GemIconShelf? shelf;
+
     /// <summary>True while a run is popping icons or waiting for its callback.</summary>
     public bool IsRunning { get; private set; }
 
@@ -46,13 +54,14 @@ public sealed class RoyalCollectingController : Component
 
     protected override void OnDestroy()
     {
-        // The screen left mid-run: settle what the run still owes, once.
-        for (var i = 0; i < owed.Count; i++)
+        // The screen left mid-run: settle what the run still owes, once (a stored change owes nothing more).
+        for (var i = 0; i < owed.Count && shown is null; i++)
         {
             Change(owed[i]);
         }
 
         owed.Clear();
+        shown = null;
         if (_instance == this)
         {
             _instance = null;
@@ -61,9 +70,24 @@ public sealed class RoyalCollectingController : Component
 
     public void CollectItem(int quantity) => StartRoutine(PopItems(quantity));
 
-    public IEnumerator<Wait> PopItems(int quantity)
+    /// <summary>The run that stores each icon's change as it is made.</summary>
+    public IEnumerator<Wait> PopItems(int quantity) => Run(quantity, null);
+
+    /// <summary>
+    /// The run for a change the caller has already stored: the icons fly as in <see cref="PopItems"/>, and each one
+    /// moves the header's count from <paramref name="shownBefore"/> towards the stored count instead of storing.
+    /// </summary>
+    public IEnumerator<Wait> ShowItems(int quantity, int shownBefore) => Run(quantity, shownBefore);
+
+    private IEnumerator<Wait> Run(int quantity, int? shownBefore)
     {
         IsRunning = true;
+        if (shownBefore is { } before && quantity > 0)
+        {
+            shown = before;
+            HeaderListener.Instance?.ShowGems(before);
+        }
+
         var worth = _selectedFunctionality switch
         {
             SelectFunctionality.Add => GemMultiplier,
@@ -116,7 +140,7 @@ public sealed class RoyalCollectingController : Component
         }
     }
 
-    /// <summary>Makes one owed change of <paramref name="worth"/> gems: stored at once, header refreshed, sound when on.</summary>
+    /// <summary>Makes one owed change of <paramref name="worth"/> gems: stored at once (or only shown, for a stored change), header refreshed, sound when on.</summary>
     internal void Pay(int worth)
     {
         var index = owed.IndexOf(worth);
@@ -126,7 +150,24 @@ public sealed class RoyalCollectingController : Component
         }
 
         owed.RemoveAt(index);
-        Change(worth);
+        if (shown is { } count)
+        {
+            // The last icon of a stored change hands the header back to the stored count.
+            shown = owed.Count > 0 ? count + worth : null;
+            if (shown is { } now)
+            {
+                HeaderListener.Instance?.ShowGems(now);
+            }
+            else
+            {
+                HeaderListener.Instance?.UpdateHeaderText();
+            }
+        }
+        else
+        {
+            Change(worth);
+        }
+
         if (_playSoundMode != PLAY_SOUND_MODE.None)
         {
             SoundManager.Instance?.PlayAudio(_audioSource);
@@ -155,7 +196,26 @@ public sealed class RoyalCollectingController : Component
             return null;
         }
 
-        var o = World.Instantiate(itemPrefab, GameObject);
+        // An icon another screen has flown is taken off the shelf before a new one is built.
+        if (shelf is null or { IsDestroyed: true })
+        {
+            shelf = GemIconShelf.Of(World);
+        }
+
+        var icon = shelf.Take(itemPrefab, GameObject) ?? MakeIcon(itemPrefab);
+        if (icon is null)
+        {
+            return null;
+        }
+
+        _itemList.Add(icon);
+        icon.RetireAfter(IconLifetime, shelf);
+        return icon;
+    }
+
+    private RoyalCollectingAnimation? MakeIcon(Template template)
+    {
+        var o = World.Instantiate(template, GameObject);
         var icon = o.GetComponent<RoyalCollectingAnimation>();
         if (icon is null)
         {
@@ -163,8 +223,7 @@ public sealed class RoyalCollectingController : Component
             return null;
         }
 
-        _itemList.Add(icon);
-        o.Destroy(IconLifetime);
+        icon.MadeFrom = template;
         return icon;
     }
 }

@@ -6,8 +6,8 @@ using HandCricket.Game.Match;
 namespace HandCricket.Game.Menus;
 
 /// <summary>
-/// The shop of special cards: a card is credited at once and its price flies out of the gem header; input is
-/// blocked until the gems are all taken, so every gem check sees a settled count.
+/// The shop of special cards: a purchase stores the card and its price together at once, then the price flies out
+/// of the gem header while the header counts down; input is blocked until the last icon has landed.
 /// </summary>
 public sealed class ShopMenuListener : Component
 {
@@ -48,13 +48,13 @@ public sealed class ShopMenuListener : Component
     }
 
     public void SpecialCard_FreeHit_ButtonClicked() =>
-        Buy(SpecialAnalyticsEvent.CARD_FREEHIT, Deal_1_Card_1, 50, () => GameConstant.UpdateFreeHitSpecialCard(1), GameConstant.GetFreeHitSpecialCard);
+        Buy(SpecialAnalyticsEvent.CARD_FREEHIT, Deal_1_Card_1, 50, GameConstant.BuyFreeHitSpecialCard, GameConstant.GetFreeHitSpecialCard);
 
     public void SpecialCard_2XScore_ButtonClicked() =>
-        Buy(SpecialAnalyticsEvent.CARD_2X, Deal_1_Card_2, 100, () => GameConstant.Updatex2ScoreSpecialCard(1), GameConstant.Getx2ScoreSpecialCard);
+        Buy(SpecialAnalyticsEvent.CARD_2X, Deal_1_Card_2, 100, GameConstant.Buyx2ScoreSpecialCard, GameConstant.Getx2ScoreSpecialCard);
 
     public void SpecialCard_FreezBat_ButtonClicked() =>
-        Buy(SpecialAnalyticsEvent.CARD_DOTBALL, Deal_1_Card_3, 150, () => GameConstant.UpdateDotBallSpecialCard(1), GameConstant.GetDotBallSpecialCard);
+        Buy(SpecialAnalyticsEvent.CARD_DOTBALL, Deal_1_Card_3, 150, GameConstant.BuyDotBallSpecialCard, GameConstant.GetDotBallSpecialCard);
 
     public void BackButtonClicked()
     {
@@ -74,7 +74,7 @@ public sealed class ShopMenuListener : Component
     private bool Busy => InputBlockPanel is { ActiveSelf: true };
 
     // The Free Hit card is reported once the gems are there; the other two as soon as their button is pressed.
-    private void Buy(SpecialAnalyticsEvent card, GameObject? offer, int price, Action credit, Func<int> count)
+    private void Buy(SpecialAnalyticsEvent card, GameObject? offer, int price, Func<int, bool> purchase, Func<int> count)
     {
         if (Busy)
         {
@@ -87,7 +87,9 @@ public sealed class ShopMenuListener : Component
             GameEvents.Report(SpecialAnalyticsType.SHOP, card);
         }
 
-        if (GameConstant.GetGem() < price)
+        // The card and its price are stored in one write here; the animation below only shows the gems going.
+        var before = GameConstant.GetGem();
+        if (!purchase(price))
         {
             MenuManager.Instance?.LoadMenu(MenuState.INSUFFICENT_GEMS_MENU);
             return;
@@ -104,11 +106,10 @@ public sealed class ShopMenuListener : Component
             gems.itemDisplayer = PriceDisplay(offer);
             gems.popPosition = Header?.GemImageTransforms;
             gems.GemMultiplier = GemsPerIcon;
-            gems.StartRoutine(gems.PopItems(price / GemsPerIcon));
+            gems.StartRoutine(gems.ShowItems(price / GemsPerIcon, before));
         }
 
         InputBlockPanel?.SetActive(true);
-        credit();
         WriteCount(offer, count());
     }
 

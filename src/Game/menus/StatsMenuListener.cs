@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Numerics;
 using HandCricket.Engine;
+using HandCricket.Game.Ads;
 using HandCricket.Game.Analytics;
 using HandCricket.Game.Match;
 
@@ -17,6 +19,12 @@ public sealed class StatsMenuListener : Component
     public Text? WinRatioSliderText;
     public Text? RankText;
     public Slider? WinRatioSlider;
+
+    /// <summary>Opens the star dialog; offered only while the game may still ask for a rating.</summary>
+    public Button? RateButton;
+
+    /// <summary>Moves to the middle when the rate button is not offered.</summary>
+    public Button? BackButton;
 
     protected override void Start()
     {
@@ -39,6 +47,22 @@ public sealed class StatsMenuListener : Component
         }
 
         Set(RankText, "1st");
+        OfferRating(RatingWanted());
+    }
+
+    protected override void Update()
+    {
+        // A rating given in the star dialog takes the offer away at once.
+        if (RateButton is { GameObject.ActiveSelf: true } && !RatingWanted())
+        {
+            OfferRating(false);
+        }
+    }
+
+    public void RateButtonClicked()
+    {
+        MenuSound.Click();
+        AdController.instance?.PromptRateMenu(false);
     }
 
     public void BackButtonClicked()
@@ -46,6 +70,18 @@ public sealed class StatsMenuListener : Component
         MenuSound.Click();
         MenuManager.Instance?.LoadMenu(MenuState.MAIN_MENU);
         GameObject.Destroy();
+    }
+
+    // The dialog and the store page it leads to come with the advertising: an offline game has no controller.
+    private static bool RatingWanted() => AdController.instance is not null && AdConstants.shouldDisplayRateMenu();
+
+    private void OfferRating(bool offered)
+    {
+        RateButton?.GameObject.SetActive(offered);
+        if (!offered && BackButton?.GameObject.GetComponent<UiRect>() is { } back)
+        {
+            back.Position = new Vector2(0, back.Position.Y);
+        }
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -67,41 +67,49 @@ public sealed class UniformMenuListener : Component
             SetPreviewMaterial(UiMaterial.Default);
             SetupAllUniformCard();
         }
-        else if (GameConstant.GetGem() < GemPrice)
+        else if (GameConstant.GetGem() >= GemPrice && (i == selected || Purchase(i, selected)))
         {
-            SetPreviewMaterial(_GreyScaleMaterial);
-            MenuManager.Instance?.LoadMenu(MenuState.INSUFFICENT_GEMS_MENU);
+            SetPreviewMaterial(UiMaterial.Default);
         }
         else
         {
-            SetPreviewMaterial(UiMaterial.Default);
-            if (i != selected)
-            {
-                if (selected >= 0 && selected < UniformCards.Length)
-                {
-                    Child(UniformCards[selected], 2)?.SetActive(true);
-                    Child(UniformCards[selected], 3)?.SetActive(false);
-                }
-
-                GameConstant.SetPlayerUniformSelected(i);
-                InputBlockPanel?.SetActive(true);
-                if (_RoyalCollectingController is { } gems)
-                {
-                    gems._selectedFunctionality = SelectFunctionality.Subtract;
-                    gems.itemDisplayer = Child(UniformCards[i], 0);
-                    gems.popPosition = Header?.GemImageTransforms;
-                    gems.GemMultiplier = GemsPerIcon;
-                    gems.CollectItem(PriceIcons);
-                }
-
-                GameConstant.SetUnlockUniform(i, 1);
-            }
+            SetPreviewMaterial(_GreyScaleMaterial);
+            MenuManager.Instance?.LoadMenu(MenuState.INSUFFICENT_GEMS_MENU);
         }
 
         if (i < PlayerAvatars.Length)
         {
             PlayerAvatars[i].ShowIn(PlayerImage);
         }
+    }
+
+    // The kit is bought, owned and selected in one write of the profile; the animation that follows only counts
+    // the header down. The card keeps its locked look until the icons are in.
+    private bool Purchase(int i, int selected)
+    {
+        var before = GameConstant.GetGem();
+        if (!GameConstant.BuyUniform(i, PriceIcons * GemsPerIcon))
+        {
+            return false;
+        }
+
+        if (selected >= 0 && selected < UniformCards.Length)
+        {
+            Child(UniformCards[selected], 2)?.SetActive(true);
+            Child(UniformCards[selected], 3)?.SetActive(false);
+        }
+
+        InputBlockPanel?.SetActive(true);
+        if (_RoyalCollectingController is { } gems)
+        {
+            gems._selectedFunctionality = SelectFunctionality.Subtract;
+            gems.itemDisplayer = Child(UniformCards[i], 0);
+            gems.popPosition = Header?.GemImageTransforms;
+            gems.GemMultiplier = GemsPerIcon;
+            gems.StartRoutine(gems.ShowItems(PriceIcons, before));
+        }
+
+        return true;
     }
 
     public void BackButtonClicked()

@@ -19,7 +19,7 @@ public static class AdPresenterBuilder
 
         var full = UiFactory.FillGroup(canvas, "FullScreenAd");
         presenter.FullScreenRoot = full;
-        UiFactory.Cover(full, "AdCover", new Rgba(6, 12, 26, 255));
+        UiFactory.Backdrop(full, "AdCover", new Rgba(6, 12, 26, 255));
         var frame = UiFactory.Panel(full, "AdFrame", UiFactory.Middle, new Vector2(0, -120), new Vector2(960, 960), Palette.Gold, 0.05f);
         presenter.Picture = UiFactory.Panel(frame.GameObject, "AdPicture", UiFactory.Middle, Vector2.Zero, new Vector2(930, 930), Palette.Navy, 0.04f);
         presenter.Picture.Color = Rgba.White;

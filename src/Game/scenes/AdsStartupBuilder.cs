@@ -40,11 +40,12 @@ public static class AdsStartupBuilder
         references.AdControllerTemplate = ControllerTemplate;
         references.DispatcherTemplate = DispatcherTemplate;
         references.CrossPromoTemplate = CrossPromoBuilder.Template;
+        references.RateDialogTemplate = RateDialogBuilder.Template;
 
         world.CreateObject("SceneLoader").AddComponent<SceneLoadingScript>();
 
         // The bridge must be listening before the first advert can be watched.
-        world.CreateObject("PluginCallBacks").AddComponent<PluginCallBacksManager>();
+        world.CreateObject("PluginCallBacks").AddComponent<PluginCallBacksManager>().noVideoDialog = NoVideoAlertBuilder.Template;
 
         var startup = world.CreateObject("AdsStartup");
         startup.AddComponent<MediationInitialization>();

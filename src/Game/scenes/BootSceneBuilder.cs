@@ -11,7 +11,7 @@ public static class BootSceneBuilder
     {
         AdsStartupBuilder.Build(world);
         var canvas = UiFactory.Canvas(world, "SplashCanvas");
-        UiFactory.Cover(canvas, "Backdrop", Palette.NavyDeep, catchesPointer: false);
+        UiFactory.Backdrop(canvas, "Backdrop", Palette.NavyDeep, catchesPointer: false);
         UiFactory.Label(canvas, "Title", "HAND CRICKET", 120, UiFactory.Middle, Vector2.Zero, new Vector2(1000, 200), Palette.Gold);
     }
 }

@@ -18,12 +18,12 @@ public static class CrossPromoBuilder
         var canvas = UiFactory.Canvas(world, "CrossPromoCanvas", sortOrder: 900);
         var script = canvas.AddComponent<CrossPromoScript>();
         var widget = UiFactory.FillGroup(canvas, "CrossPromoWidget");
-        UiFactory.Cover(widget, "Shade", new Rgba(0, 0, 0, 200));
+        UiFactory.Backdrop(widget, "Shade", new Rgba(0, 0, 0, 200));
         var card = UiFactory.Panel(widget, "Card", UiFactory.Middle, Vector2.Zero, new Vector2(940, 1500), Palette.NavyDeep, 0.06f);
         card.OutlineWidth = 8;
         card.OutlineColor = Palette.Gold;
-        script.cpInterstitial = UiFactory.Panel(card.GameObject, "Picture", UiFactory.Top, new Vector2(0, 60), new Vector2(860, 860), Palette.Navy, 0.04f);
-        script.cpIcon = UiFactory.Panel(card.GameObject, "Icon", UiFactory.Top, new Vector2(-300, 960), new Vector2(200, 200), Palette.Navy, 0.2f);
+        script.cpInterstitial = UiFactory.Panel(card.GameObject, "Picture", UiFactory.Top, new Vector2(0, 60), new Vector2(860, 860), Rgba.White, 0.04f);
+        script.cpIcon = UiFactory.Panel(card.GameObject, "Icon", UiFactory.Top, new Vector2(-300, 960), new Vector2(200, 200), Rgba.White, 0.2f);
         script.gameName = UiFactory.Label(card.GameObject, "GameName", "", 90, UiFactory.Top, new Vector2(110, 980), new Vector2(600, 110), Palette.Gold);
         script.gameName.Font = FontFace.Display;
         script.pitchLine = UiFactory.Label(card.GameObject, "PitchLine", "", 46, UiFactory.Top, new Vector2(0, 1190), new Vector2(840, 120));
@@ -32,11 +32,11 @@ public static class CrossPromoBuilder
         UiFactory.Button(card.GameObject, "Close", "X", UiFactory.TopRight, new Vector2(-20, 20), new Vector2(110, 110), Palette.Red,
             script.closeAd);
         script.cpWidget = widget;
-        script.allCrossPromotions = Promotions(AdConstants.Services);
+        script.allCrossPromotions = Promotions(world, AdConstants.Services);
         return canvas;
     }
 
-    private static List<CrossPromotion> Promotions(AdServices services)
+    private static List<CrossPromotion> Promotions(World world, AdServices services)
     {
         var list = new List<CrossPromotion>();
         if (services.Catalogue is null)
@@ -51,6 +51,8 @@ public static class CrossPromoBuilder
                 gameName = advert.Title,
                 pitchLine = advert.PitchLine,
                 bundleIdentifer = advert.PackageName,
+                icon = GameArt.Load(world).Sprite(advert.Title + " icon", advert.Icon),
+                interstitial = GameArt.Load(world).Sprite(advert.Title, advert.Picture),
             });
         }
 

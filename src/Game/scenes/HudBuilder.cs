@@ -14,6 +14,12 @@ public static class HudBuilder
 {
     public readonly record struct Result(GameObject Canvas, HudManager Manager);
 
+    // The HUD under the result line, and the pause above both: no banner of the match may cover the pause menu.
+    // The menus' screens and overlays (the target screen, the hint opened from the pause menu) lie above all three.
+    private const int HudOrder = 1;
+    private const int BannerOrder = 5;
+    private const int PauseOrder = 6;
+
     private static readonly Rgba[] SlotColours =
     {
         Rgba.Hex("#2e86de"), Rgba.Hex("#10ac84"), Rgba.Hex("#8854d0"), Rgba.Hex("#f39c12"), Rgba.Hex("#16a085"), Rgba.Hex("#e74c3c"),
@@ -25,14 +31,14 @@ public static class HudBuilder
         managers.AddComponent<PauseOnFocusLoss>();
 
         // The result line has a canvas of its own: it shows "START MATCH" while the HUD canvas is still hidden.
-        var banner = UiFactory.Canvas(world, "ResultCanvas", sortOrder: 5);
+        var banner = UiFactory.Canvas(world, "ResultCanvas", BannerOrder);
         var result = UiFactory.Label(banner, "ResultText", string.Empty, 190, UiFactory.TopLeft, new Vector2(10, 560), new Vector2(1060, 240), Palette.Gold);
         result.ShadowColor = new Rgba(0, 0, 0, 200);
         result.Font = FontFace.Display;
         result.Padding = new Vector2(40, 20);
         hud.ResultText = result.GameObject;
 
-        var canvas = UiFactory.Canvas(world, "Canvas", sortOrder: 1);
+        var canvas = UiFactory.Canvas(world, "Canvas", HudOrder);
         var panel = UiFactory.FillGroup(canvas, "HudPanel");
         hud.HudPanel = panel;
         BuildScoreBar(hud, panel);
@@ -41,7 +47,8 @@ public static class HudBuilder
         BuildNeedles(hud, panel, opponentHasNeedle);
 
         // A dark pill behind the banner text keeps it readable over the crowd and the sky alike.
-        var announcement = UiFactory.Label(canvas, "AnnuncementText", string.Empty, 130, UiFactory.TopLeft, new Vector2(140, 560), new Vector2(800, 220), Palette.Gold);
+        // The banner text and picture end above the computer's role line.
+        var announcement = UiFactory.Label(canvas, "AnnuncementText", string.Empty, 130, UiFactory.TopLeft, new Vector2(140, 530), new Vector2(800, 220), Palette.Gold);
         var pill = announcement.GameObject.AddComponent<Image>();
         pill.Color = new Rgba(10, 22, 45, 215);
         pill.Roundness = 0.6f;
@@ -54,7 +61,7 @@ public static class HudBuilder
         // The pill's rounded ends are 66 wide; the text keeps clear of them with room to spare.
         announcement.Padding = new Vector2(90, 30);
         hud.AnnuncementText = announcement;
-        var picture = UiFactory.Panel(canvas, "AnnouncerImage", UiFactory.TopLeft, new Vector2(190, 470), new Vector2(700, 330), Rgba.White);
+        var picture = UiFactory.Panel(canvas, "AnnouncerImage", UiFactory.TopLeft, new Vector2(190, 420), new Vector2(700, 330), Rgba.White);
         picture.RaycastTarget = false;
         hud.AnnouncerImage = picture;
         hud.ScoreSpawner = ScorePopUp(canvas);
@@ -183,9 +190,12 @@ public static class HudBuilder
         return frame.GameObject;
     }
 
-    private static void BuildPause(HudManager hud, GameObject canvas)
+    private static void BuildPause(HudManager hud, GameObject hudCanvas)
     {
-        var world = canvas.World;
+        // A canvas of its own, nested in the HUD's so that it comes and goes with the HUD.
+        var world = hudCanvas.World;
+        var canvas = UiFactory.FillGroup(hudCanvas, "PauseCanvas");
+        canvas.AddComponent<Canvas>().SortOrder = PauseOrder;
         var blocker = UiFactory.Cover(canvas, "InputBlockPanel", new Rgba(5, 10, 25, 170));
         blocker.GameObject.SetActive(false);
         hud.InputBlockPanel = blocker.GameObject;

@@ -19,7 +19,7 @@ public static class LevelClearMenuBuilder
     private static GameObject Build(World world)
     {
         var canvas = UiFactory.Canvas(world, "LevelClearMenu", MenuLook.ScreenOrder);
-        UiFactory.Cover(canvas, "Dim", MenuLook.Dim);
+        UiFactory.Backdrop(canvas, "Dim", MenuLook.Dim);
         var clear = canvas.AddComponent<LevelClearListner>();
         var header = HeaderBuilder.Build(canvas);
         var card = MenuLook.Panel(canvas, "Card", UiFactory.Top, new Vector2(0, 940), new Vector2(940, 1380)).GameObject;
@@ -43,7 +43,7 @@ public static class LevelClearMenuBuilder
         BuildCards(world, card, clear);
 
         var loading = UiFactory.FillGroup(canvas, "LoadingPanel");
-        UiFactory.Cover(loading, "Dim", MenuLook.Dim);
+        UiFactory.Backdrop(loading, "Dim", MenuLook.Dim);
         MenuLook.Caption(loading, "Words", "LOADING VIDEO...", UiFactory.Middle, Vector2.Zero, new Vector2(900, 100), 64, Palette.Gold);
         clear.LoadingPanel = loading;
 

@@ -5,7 +5,7 @@ using HandCricket.Game.Menus;
 
 namespace HandCricket.Game.Scenes;
 
-/// <summary>The main menu: the title, Play, Shop, Upgrade, Status, How to play and the sound switch.</summary>
+/// <summary>The main menu: the title, Play, Shop, Upgrade, Status, How to play, the sound switch and the usage-data switch.</summary>
 public static class MainMenuBuilder
 {
     private static readonly Vector2 PlaySpot = new(0, 60);
@@ -19,6 +19,7 @@ public static class MainMenuBuilder
         var canvas = MenuLook.Screen(world, "MainMenu");
         var menu = canvas.AddComponent<MainMenuListener>();
         HeaderBuilder.Build(canvas);
+        ConsentMenuBuilder.Switch(canvas);
         MenuLook.Title(canvas, "Title", "HAND CRICKET", UiFactory.Top, new Vector2(0, 400), 1000, 140);
         MenuLook.Caption(canvas, "Subtitle", "Stop the needle. Beat the bowler.", UiFactory.Top, new Vector2(0, 540), new Vector2(1000, 80), 50);
 

@@ -47,11 +47,15 @@ public static class MenuLook
     public static GameObject Screen(World world, string name)
     {
         var canvas = UiFactory.Canvas(world, name, ScreenOrder);
-        UiFactory.Cover(canvas, "Backdrop", Palette.Navy);
+        UiFactory.Backdrop(canvas, "Backdrop", Palette.Navy);
+
+        // In a wider window the sky's glow shows whole beside the play area and the ground runs to the window's edges.
         var glow = UiFactory.Panel(canvas, "Glow", UiFactory.Top, new Vector2(0, 380), new Vector2(1700, 1100), new Rgba(63, 143, 220, 60), 1f);
         glow.RaycastTarget = false;
+        glow.Bleed = UiBleed.Unclipped;
         var ground = UiFactory.Panel(canvas, "Ground", UiFactory.Bottom, new Vector2(0, 0), new Vector2(1900, 520), Grass, 1f);
         ground.RaycastTarget = false;
+        ground.Bleed = UiBleed.ToWindowEdges;
         var pitch = UiFactory.Panel(canvas, "Pitch", UiFactory.Bottom, new Vector2(0, -40), new Vector2(200, 300), Pitch.WithAlpha(200), 0.2f);
         pitch.RaycastTarget = false;
         return canvas;
@@ -61,10 +65,13 @@ public static class MenuLook
     public static (GameObject Canvas, GameObject Card) Overlay(World world, string name, Vector2 cardSize, int order = OverlayOrder)
     {
         var canvas = UiFactory.Canvas(world, name, order);
-        UiFactory.Cover(canvas, "Dim", Dim);
+        UiFactory.Backdrop(canvas, "Dim", Dim);
         var card = Panel(canvas, "Card", UiFactory.Middle, Vector2.Zero, cardSize);
         return (canvas, card.GameObject);
     }
+
+    /// <summary>Makes an overlay's card opaque, for dialogs whose words must not mix with the screen below.</summary>
+    public static void Solid(GameObject card) => card.GetComponent<Image>()!.Color = Card.WithAlpha(255);
 
     /// <summary>A rounded dark card with a gold rim.</summary>
     public static Image Panel(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba? colour = null)

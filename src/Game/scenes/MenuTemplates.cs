@@ -16,7 +16,7 @@ public static class MenuTemplates
         menus.LevelFailMenu = LevelFailMenuBuilder.Template;
         menus.VsMenu = VsMenuBuilder.Template;
         menus.TargetMenu = TargetMenuBuilder.Template;
-        menus.HintMenu = DialogBuilder.Hint;
+        menus.HintMenu = HintMenuBuilder.Template;
         menus.PreRateUsMenu = DialogBuilder.PreRateUs;
         menus.InsufficentGemsMenu = DialogBuilder.InsufficentGems;
     }

@@ -27,7 +27,7 @@ public static class ShopMenuBuilder
         var back = MenuLook.Button(canvas, "BackButton", "BACK", UiFactory.Bottom, new Vector2(0, -190), new Vector2(400, 150), MenuLook.Grey, shop.BackButtonClicked);
         back.IsCancel = true;
 
-        var block = UiFactory.Cover(canvas, "InputBlockPanel", new Rgba(0, 0, 0, 40));
+        var block = UiFactory.Backdrop(canvas, "InputBlockPanel", new Rgba(0, 0, 0, 40));
         shop.InputBlockPanel = block.GameObject;
         shop._RoyalCollectingController = GemIconBuilder.Layer(canvas);
         return canvas;

@@ -63,6 +63,17 @@ public static class UiFactory
     }
 
     /// <summary>
+    /// A cover that also fills the window around the play area when the window is wider or taller than it:
+    /// a screen's backdrop or a dimming layer, so a landscape window shows the screen's own surround.
+    /// </summary>
+    public static Image Backdrop(GameObject parent, string name, Rgba color, bool catchesPointer = true)
+    {
+        var image = Cover(parent, name, color, catchesPointer);
+        image.Bleed = UiBleed.ToWindowEdges;
+        return image;
+    }
+
+    /// <summary>
     /// A text that shrinks to its box when its content is too long for it, down to half its size; longer texts
     /// than that need a larger box.
     /// </summary>

@@ -124,7 +124,7 @@ public sealed class AdPlacementTests
     public void TheRateGateClosesForGoodOnceThePlayerHasRated()
     {
         var path = Path.Combine(Path.GetTempPath(), "hc-rate-" + Path.GetRandomFileName(), "profile.json");
-        using (var ads = new AdsHarness(preferences: Engine.PreferenceStore.Open(path, new Engine.Logger())))
+        using (var ads = new AdsHarness(preferences: Engine.PreferenceStore.Open(path, new Engine.Logger()), askConsent: true))
         {
             Assert.True(AdConstants.shouldDisplayRateMenu());
             Assert.True(AdConstants.shouldDisplayCPMenu());

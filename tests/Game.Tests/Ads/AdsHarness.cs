@@ -26,7 +26,7 @@ internal sealed class AdsHarness : IDisposable
 
     public AdsHarness(bool online = true, AdNetworkSettings? settings = null, Task<bool>? probe = null, bool withNetwork = true,
         IInstalledApplications? installed = null, PreferenceStore? preferences = null, IUrlOpener? opener = null, IReviewService? review = null,
-        HandCricket.Game.Analytics.AnalyticsServices? analytics = null)
+        HandCricket.Game.Analytics.AnalyticsServices? analytics = null, bool askConsent = false)
     {
         Clock = new FrameTimeProvider();
         Network = withNetwork ? new HouseAdNetwork(settings ?? Quick, Games, Clock, MainThreadDispatcher.EnqueueLog) : null;
@@ -41,7 +41,7 @@ internal sealed class AdsHarness : IDisposable
             UrlOpener = opener,
             Review = review,
         };
-        Match = new MatchHarness(scene: HandCricketGame.BootScene, preferences: preferences, ads: services, analytics: analytics);
+        Match = new MatchHarness(scene: HandCricketGame.BootScene, preferences: preferences, ads: services, analytics: analytics, askConsent: askConsent);
         AdEvents.AdReported += Reported.Add;
     }
 

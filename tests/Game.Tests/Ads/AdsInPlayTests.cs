@@ -51,4 +51,85 @@ public sealed class AdsInPlayTests
         Assert.Equal(1, world.Time.TimeScale);
         Assert.False(hud.IsPaused);
     }
+
+    [Fact]
+    public void ACardVideoThatIsNotThereIsExplainedWhileTheBallWaitsAndAFocusLossMeanwhilePausesAfter()
+    {
+        var store = PreferenceStore.InMemory(new Logger());
+        store.SetInt("HZR_TutorialPlayed", 1);
+        store.SetInt("HZR_TotalMatchPlayed", 6);
+        store.SetInt("HZR_FreeHitSpecialCard", 0);
+        using var ads = new AdsHarness(settings: AdsHarness.Quick with { FillRate = 0 }, preferences: store);
+        ads.RunUntilMenus();
+        ads.Seconds(1);
+        new MenuDriver(ads.Match).ToMatch(PlayerTurn.BATTING);
+        var match = new MatchDriver(ads.Match, store);
+        ads.Match.Host.RunUntil(() => match.UserInputOpen, MatchHarness.Frames(12), "the user's first ball opens");
+        var world = ads.Match.World;
+
+        ads.Match.Host.PressKey(Key.F);
+        Assert.True(ads.Match.Host.IsActive("NoVideoAlertDialog"));
+        var gameTime = world.Time.GameTime;
+        ads.Seconds(12);
+        Assert.Equal(gameTime, world.Time.GameTime);
+
+        // Space answers the alert and does not also stop the needle.
+        ads.Match.Host.PressKey(Key.Space);
+        ads.Step();
+        Assert.False(ads.Match.Host.IsActive("NoVideoAlertDialog"));
+        Assert.True(match.UserInputOpen);
+        Assert.Equal(1, world.Time.TimeScale);
+        Assert.Equal(0, GameConstant.GetFreeHitSpecialCard());
+
+        ads.Match.Host.PressKey(Key.F);
+        Assert.True(ads.Match.Host.IsActive("NoVideoAlertDialog"));
+
+        // The window goes to the background behind the alert: the clock stays held, and once the alert is
+        // answered the match pauses rather than running on unseen.
+        world.Input.SetFocus(false);
+        ads.Step();
+        Assert.Equal(0, world.Time.TimeScale);
+        ads.Match.Host.Click("AlertOkButton");
+        ads.Step(2);
+        Assert.True(match.Hud.IsPaused);
+        Assert.Equal(0, world.Time.TimeScale);
+    }
+
+    [Fact]
+    public void TheHintFromThePauseMenuShowsTheBannerAndItsOkResumesTheMatchWithTheBannerHidden()
+    {
+        var store = PreferenceStore.InMemory(new Logger());
+        store.SetInt("HZR_TutorialPlayed", 1);
+        store.SetInt("HZR_TotalMatchPlayed", 6);
+        using var ads = new AdsHarness(preferences: store);
+        ads.RunUntilMenus();
+        ads.RunUntilLoaded();
+        new MenuDriver(ads.Match).ToMatch();
+        var match = new MatchDriver(ads.Match, store);
+        var world = ads.Match.World;
+        var hud = match.Hud;
+        hud.Pause();
+        ads.Match.Host.RunUntil(() => ads.FullScreen is null || ads.FullScreen.CanClose, MatchHarness.Frames(3), "the pause advert may be closed");
+        ads.FullScreen?.Close();
+        ads.Step(2);
+        Assert.False(ads.Adapter.bannerView!.IsVisible);
+
+        ads.Match.Host.Click("HintButton");
+        ads.Step();
+        Assert.True(ads.Match.Host.IsActive("HintMenu"));
+        Assert.True(ads.Adapter.bannerView.IsVisible);
+        Assert.Equal(1, GameConstant.GetHintMenuTutorial());
+
+        // Enter answers the instructions, not the paused match behind them.
+        ads.Match.Host.PressKey(Key.Enter);
+        ads.Step();
+
+        Assert.False(ads.Match.Host.IsActive("HintMenu"));
+        Assert.False(hud.IsPaused);
+        Assert.Equal(1, world.Time.TimeScale);
+        Assert.False(ads.Adapter.bannerView.IsVisible);
+        var gameTime = world.Time.GameTime;
+        ads.Step(10);
+        Assert.True(world.Time.GameTime > gameTime);
+    }
 }

@@ -66,6 +66,22 @@ public sealed class CrossPromotionTests
     }
 
     [Fact]
+    public void ThePopUpShowsTheCataloguesPictureAndIconOfTheGame()
+    {
+        using var ads = new AdsHarness(online: false);
+        ads.Seconds(3.5);
+        var promo = CrossPromoScript.instance!;
+        Assert.True(promo.shouldShowCrossPromoAd());
+        promo.showPromoAd();
+
+        var art = Content.GameArt.Load(ads.Match.World);
+        var first = AdsHarness.Games.Adverts[0];
+        Assert.Same(art.Sprite(first.Title, first.Picture), promo.cpInterstitial!.Sprite);
+        Assert.Same(art.Sprite(first.Title + " icon", first.Icon), promo.cpIcon!.Sprite);
+        Assert.Equal(first.Title, promo.gameName!.Content);
+    }
+
+    [Fact]
     public void EveryShippedGameHasItsPictureAndIcon()
     {
         var catalogue = HandCricket.Ads.HouseAdCatalogue.Load(Path.Combine(AppContext.BaseDirectory, "assets", "ads", "house-ads.json"), _ => { });

@@ -96,16 +96,28 @@ public sealed class RewardBridgeTests
     }
 
     [Fact]
-    public void NoVideoOnlyLogsAndKeepsTheClaim()
+    public void NoVideoKeepsTheClaimAndIsExplainedByOneAlertThatHoldsTheClockUntilOk()
     {
         using var ads = new AdsHarness(online: false);
         ads.RunUntilMenus();
         MenuManager.Instance!.cLaimRewardState = CLaimReward.COLLECT_2X_GEM;
 
         ads.Controller.NoRewardedAdAvailable();
+        ads.Step();
+        ads.Controller.NoRewardedAdAvailable();
+        ads.Step();
 
-        Assert.Equal(1, ads.Lines("No Rewards"));
+        Assert.Equal(2, ads.Lines("No Rewards"));
         Assert.Equal(CLaimReward.COLLECT_2X_GEM, MenuManager.Instance.cLaimRewardState);
-        Assert.Equal(["NO_REWARD"], ads.Reported);
+        Assert.Equal(["NO_REWARD", "NO_REWARD"], ads.Reported);
+        Assert.Single(ads.Match.World.RootObjects, root => root.Name == "NoVideoAlertDialog");
+        Assert.Equal(0, ads.Match.World.Time.TimeScale);
+
+        ads.Match.Host.PressKey(Key.Enter);
+        ads.Step();
+
+        Assert.False(ads.Match.Host.IsActive("NoVideoAlertDialog"));
+        Assert.Null(NoVideoAlertDialogManager.Instance);
+        Assert.Equal(1, ads.Match.World.Time.TimeScale);
     }
 }

@@ -3,7 +3,10 @@ using static HandCricket.ArtBaker.MenuCanvas;
 
 namespace HandCricket.ArtBaker;
 
-/// <summary>The result screen's star: five points of gold with a pale rim and a soft shine.</summary>
+/// <summary>
+/// The stars: the result screen's and the rate dialog's chosen star, five points of gold with a pale rim and a
+/// soft shine, and the rate dialog's star not chosen yet, the same shape in slate.
+/// </summary>
 internal static class StarPainter
 {
     private const int Size = 160;
@@ -15,6 +18,15 @@ internal static class StarPainter
         c.Fill((x, y) => Shape(x, y, 64, 26), (_, y) => Rgba.Hex("#ffe066").Lerp(Rgba.Hex("#f29b00"), Math.Clamp((y - 20) / 120, 0, 1)));
         c.Fill((x, y) => Ellipse(x, y, 66, 56, 14, 9), Rgba.White.WithAlpha(150));
         return c.ToTexture("star");
+    }
+
+    public static Texture Empty()
+    {
+        var c = new MenuCanvas(Size, Size);
+        c.Fill((x, y) => Shape(x, y, 74, 32), Rgba.Hex("#9aa6bd"));
+        c.Fill((x, y) => Shape(x, y, 64, 26), (_, y) => Rgba.Hex("#56627a").Lerp(Rgba.Hex("#323c52"), Math.Clamp((y - 20) / 120, 0, 1)));
+        c.Fill((x, y) => Ellipse(x, y, 66, 56, 14, 9), Rgba.White.WithAlpha(40));
+        return c.ToTexture("star_empty");
     }
 
     // A star is the union of its inner pentagon and five point triangles, each of them convex.
