@@ -61,5 +61,6 @@ for field in p50Ms p99Ms startupMs peakWorkingSetMb; do
     printf '%-22s %10s %10s %6.2fx\n' "$field" "$g" "$r" "$(echo "$g / $r" | bc -l)"
 done
 
-# The renderer's own counters, as the game's last round reported them.
+# The renderer's own counters, as the game's last round reported them, and the reference's fragment-shader runs.
 jq -c 'del(.frames, .meanMs, .p50Ms, .p95Ms, .p99Ms, .startupMs, .peakWorkingSetMb)' <(tail -1 "$out/game.jsonl")
+jq -c '{referenceSceneFragments: .sceneFragments, referenceUiFragments: .uiFragments}' <(tail -1 "$out/reference.jsonl")

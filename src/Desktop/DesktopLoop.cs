@@ -130,6 +130,7 @@ internal static class DesktopLoop
     private static int Benchmark(World world, FrameRenderer renderer, RaylibAudioOutput? device, DesktopWindow window, int frames)
     {
         var stats = new FrameStats(frames);
+        renderer.CountPixels();
         var startupMs = 0.0;
         var total = DesktopOptions.BenchmarkWarmUpFrames + frames;
         for (var i = 0; i < total && !Raylib.WindowShouldClose() && !world.Application.QuitRequested; i++)
