@@ -49,6 +49,10 @@ public sealed partial class TossTests
             Assert.True(bowling);
             Assert.Equal(vs.UserWonToss == true, batting);
             Assert.Equal(batting ? "YOU WIN THE TOSS" : "YOU LOST THE TOSS", vs.ResultText!.Content);
+
+            // A lone Bowling stands in the middle of the row; a pair sits either side of it.
+            var centre = vs.InningsButton.GetChild(1).GetComponent<UiRect>()!.CanvasRect.Center.X;
+            Assert.True(batting ? centre > Canvas.ReferenceWidth / 2 + 100 : Math.Abs(centre - Canvas.ReferenceWidth / 2) < 1, $"Bowling's centre at {centre}");
             won += batting ? 1 : 0;
         }
 
@@ -71,6 +75,7 @@ public sealed partial class TossTests
             Assert.Equal("YOU WIN THE TOSS", vs.ResultText!.Content);
             Assert.True(vs.InningsButton!.GetChild(0).ActiveSelf);
             Assert.False(vs.InningsButton.GetChild(1).ActiveSelf);
+            Assert.Equal(Canvas.ReferenceWidth / 2, vs.InningsButton.GetChild(0).GetComponent<UiRect>()!.CanvasRect.Center.X, 0.5f);
             Assert.True(vs.InningsTutorialImage!.ActiveSelf);
             Assert.Equal((2, 2, 2), (GameConstant.GetFreeHitSpecialCard(), GameConstant.GetDotBallSpecialCard(), GameConstant.Getx2ScoreSpecialCard()));
         }

@@ -182,7 +182,7 @@ public sealed class VsMenuListner : Component
         if (v >= 5 && tutorialPlayed)
         {
             UserWonToss = false;
-            InningsButton?.GetChild(0).SetActive(false);
+            OnlyChoice(keep: 1);
             SetText(ResultText, "YOU LOST THE TOSS");
         }
         else
@@ -192,7 +192,7 @@ public sealed class VsMenuListner : Component
             if (!tutorialPlayed)
             {
                 // The first match is the tutorial: the user bats first, with two of each card to try.
-                InningsButton?.GetChild(1).SetActive(false);
+                OnlyChoice(keep: 0);
                 GameConstant.SetFreeHitSpecialCard(2);
                 GameConstant.SetDotBallSpecialCard(2);
                 GameConstant.Setx2ScoreSpecialCard(2);
@@ -206,6 +206,21 @@ public sealed class VsMenuListner : Component
         if (!tutorialPlayed)
         {
             InningsTutorialImage?.SetActive(true);
+        }
+    }
+
+    // The innings row offers one button only: the other goes, and the one left stands in the middle of the row.
+    private void OnlyChoice(int keep)
+    {
+        if (InningsButton is null)
+        {
+            return;
+        }
+
+        InningsButton.GetChild(1 - keep).SetActive(false);
+        if (InningsButton.GetChild(keep).GetComponent<UiRect>() is { } rect)
+        {
+            rect.Position = rect.Position with { X = 0 };
         }
     }
 

@@ -47,7 +47,8 @@ public static class HudBuilder
         BuildNeedles(hud, panel, opponentHasNeedle);
 
         // A dark pill behind the banner text keeps it readable over the crowd and the sky alike.
-        var announcement = UiFactory.Label(canvas, "AnnuncementText", string.Empty, 130, UiFactory.TopLeft, new Vector2(140, 560), new Vector2(800, 220), Palette.Gold);
+        // The banner text and picture end above the computer's role line.
+        var announcement = UiFactory.Label(canvas, "AnnuncementText", string.Empty, 130, UiFactory.TopLeft, new Vector2(140, 530), new Vector2(800, 220), Palette.Gold);
         var pill = announcement.GameObject.AddComponent<Image>();
         pill.Color = new Rgba(10, 22, 45, 215);
         pill.Roundness = 0.6f;
@@ -60,7 +61,7 @@ public static class HudBuilder
         // The pill's rounded ends are 66 wide; the text keeps clear of them with room to spare.
         announcement.Padding = new Vector2(90, 30);
         hud.AnnuncementText = announcement;
-        var picture = UiFactory.Panel(canvas, "AnnouncerImage", UiFactory.TopLeft, new Vector2(190, 470), new Vector2(700, 330), Rgba.White);
+        var picture = UiFactory.Panel(canvas, "AnnouncerImage", UiFactory.TopLeft, new Vector2(190, 420), new Vector2(700, 330), Rgba.White);
         picture.RaycastTarget = false;
         hud.AnnouncerImage = picture;
         hud.ScoreSpawner = ScorePopUp(canvas);

@@ -14,6 +14,7 @@ public static class TutorialBuilder
 {
     private static readonly Vector2 CardSize = new(160, 212);
     private static readonly Vector2 ArrowSize = new(84, 112);
+    private const float NoteHeight = 170;
 
     public static void Build(HudManager hud, GameObject hudCanvas)
     {
@@ -48,8 +49,9 @@ public static class TutorialBuilder
         var tap = UiFactory.Group(canvas, "Tutorial_TapArea", UiFactory.TopLeft, Vector2.Zero, new Vector2(1080, 1920));
         var area = UiFactory.Panel(tap, "TapZone", UiFactory.TopLeft, new Vector2(0, 1300), new Vector2(1080, 620), Rgba.Clear);
         area.GameObject.AddComponent<Button>().AddListener(hud.PlayerButtonPressed);
-        Note(tap, new Vector2(140, 1020), new Vector2(800, 160), "TAP (or SPACE)\nto stop the needle");
-        Arrow(tap, new Vector2(498, 1186), down: true);
+        // Right of the user's role line, so the note never covers it.
+        Note(tap, new Vector2(440, 1020), new Vector2(600, 160), "TAP (or SPACE)\nto stop the needle");
+        Arrow(tap, new Vector2(698, 1186), down: true);
         hud.Tutorial_TapArea = Hidden(tap);
 
         // The blocker is last, so it lies over everything while the bars are explained.
@@ -75,8 +77,11 @@ public static class TutorialBuilder
         picture.GameObject.AddComponent<Button>().AddListener(play);
         var caption = UiFactory.Label(picture.GameObject, name + "Name", title, 40, UiFactory.Top, new Vector2(0, 128), new Vector2(140, 44));
         caption.Font = FontFace.Display;
-        Arrow(o, new Vector2(at.X + (CardSize.X - ArrowSize.X) / 2, at.Y - ArrowSize.Y - 6), down: true);
-        Note(o, new Vector2(40, at.Y - 300), new Vector2(1000, 170), note);
+        var arrow = new Vector2(at.X + (CardSize.X - ArrowSize.X) / 2, at.Y - ArrowSize.Y - 6);
+        Arrow(o, arrow, down: true);
+
+        // Beside the arrow, between the two role lines, so it covers neither.
+        Note(o, new Vector2(40, at.Y - 6 - NoteHeight), new Vector2(arrow.X - 24 - 40, NoteHeight), note);
         return o;
     }
 
