@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using HandCricket.Desktop;
 using Raylib_cs;
 
 namespace HandCricket.RaylibReference;
@@ -31,10 +32,12 @@ internal static class Program
         var camera = new Camera3D(new Vector3(0, 3, 8), new Vector3(0, 1, 0), Vector3.UnitY, 50, CameraProjection.Perspective);
         var samples = new double[frames];
         var startupMs = 0.0;
+        using var pixels = PixelCounter.TryCreate(2);
+        long sceneFragments = 0, uiFragments = 0;
         for (var i = 0; i < WarmUpFrames + frames && !Raylib.WindowShouldClose(); i++)
         {
             var start = Stopwatch.GetTimestamp();
-            DrawFrame(camera, i);
+            DrawFrame(camera, i, pixels);
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (i == 0)
             {
@@ -44,32 +47,39 @@ internal static class Program
             else if (i >= WarmUpFrames)
             {
                 samples[i - WarmUpFrames] = ms;
+                sceneFragments += pixels?[0] ?? 0;
+                uiFragments += pixels?[1] ?? 0;
             }
         }
 
         using var process = Process.GetCurrentProcess();
-        Console.Out.WriteLine(Report(samples, startupMs, process.PeakWorkingSet64 / (1024.0 * 1024.0)));
+        Console.Out.WriteLine(Report(samples, startupMs, process.PeakWorkingSet64 / (1024.0 * 1024.0), sceneFragments / frames, uiFragments / frames));
         Raylib.CloseWindow();
         return 0;
     }
 
-    private static void DrawFrame(Camera3D camera, int frame)
+    private static void DrawFrame(Camera3D camera, int frame, PixelCounter? pixels)
     {
         Raylib.BeginDrawing();
+        pixels?.BeginFrame();
+        pixels?.Begin(0);
         Raylib.ClearBackground(new Color(120, 180, 235, 255));
         Raylib.BeginMode3D(camera);
         Raylib.DrawPlane(Vector3.Zero, new Vector2(20, 20), new Color(70, 140, 60, 255));
         Raylib.DrawCube(new Vector3(-1.5f, 0.5f, 0), 1, 1, 1, new Color(200, 60, 50, 255));
         Raylib.DrawSphere(new Vector3(1.5f, 0.6f + 0.2f * MathF.Sin(frame * 0.05f), 0), 0.6f, new Color(240, 240, 230, 255));
         Raylib.EndMode3D();
+        pixels?.Begin(1);
         Raylib.DrawRectangle(20, 20, 200, 120, new Color(20, 30, 60, 220));
         Raylib.DrawRectangle(320, 20, 200, 120, new Color(20, 30, 60, 220));
         Raylib.DrawRectangle(20, 660, 500, 280, new Color(20, 30, 60, 200));
         Raylib.DrawRectangle(60 + frame % 400, 700, 30, 120, new Color(250, 200, 40, 255));
+        Rlgl.DrawRenderBatchActive();
+        pixels?.End();
         Raylib.EndDrawing();
     }
 
-    private static string Report(double[] samples, double startupMs, double peakWorkingSetMb)
+    private static string Report(double[] samples, double startupMs, double peakWorkingSetMb, long sceneFragments, long uiFragments)
     {
         Array.Sort(samples);
         var sum = 0.0;
@@ -80,7 +90,7 @@ internal static class Program
 
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"frames\":{samples.Length},\"meanMs\":{sum / samples.Length:0.###},\"p50Ms\":{Percentile(samples, 0.50):0.###},\"p99Ms\":{Percentile(samples, 0.99):0.###},\"startupMs\":{startupMs:0.#},\"peakWorkingSetMb\":{peakWorkingSetMb:0.#}}}");
+            $"{{\"frames\":{samples.Length},\"meanMs\":{sum / samples.Length:0.###},\"p50Ms\":{Percentile(samples, 0.50):0.###},\"p99Ms\":{Percentile(samples, 0.99):0.###},\"startupMs\":{startupMs:0.#},\"peakWorkingSetMb\":{peakWorkingSetMb:0.#},\"sceneFragments\":{sceneFragments},\"uiFragments\":{uiFragments}}}");
     }
 
     private static double Percentile(double[] sorted, double p) =>

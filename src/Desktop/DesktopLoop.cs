@@ -22,36 +22,56 @@ internal static class DesktopLoop
     public static int Run(DesktopOptions options, string scene)
     {
         RaylibLogBridge.Install();
+
+        // The sound device, the world and its pictures need no window, so a worker makes them while this thread
+        // opens the window and the renderer, which are most of the wait before the first frame.
+        var startup = Task.Run(() => Prepare(options, scene));
         DesktopWindow.Open();
         try
         {
-            return RunWindow(options, scene);
+            return RunWindow(options, startup);
         }
         finally
         {
             RaylibLogBridge.Log = null;
             Raylib.CloseWindow();
+            if (startup.IsCompletedSuccessfully)
+            {
+                startup.Result.Device?.Dispose();
+            }
         }
     }
 
-    private static int RunWindow(DesktopOptions options, string scene)
+    private static StartupWork Prepare(DesktopOptions options, string scene)
+    {
+        // A fixed run goes faster than real time, which sound would only garble.
+        var device = options.Mode == RunMode.FixedRun ? null : RaylibAudioOutput.TryOpen();
+        try
+        {
+            var world = GameBootstrap.CreateWorld(options, scene, (IAudioOutput?)device?.Mixer ?? new SilentAudioOutput());
+
+            // Every shipped picture is made ready on worker threads and is on the GPU before the first frame, so no
+            // frame of any scene waits for one.
+            return new StartupWork(device, world, new PicturePreload(GameArt.Load(world).Shipped()));
+        }
+        catch
+        {
+            device?.Dispose();
+            throw;
+        }
+    }
+
+    private static int RunWindow(DesktopOptions options, Task<StartupWork> startup)
     {
         var mode = options.Mode;
         Raylib.SetTargetFPS(mode == RunMode.Play ? 60 : 0);
-
-        // A fixed run goes faster than real time, which sound would only garble.
-        using var device = mode == RunMode.FixedRun ? null : RaylibAudioOutput.TryOpen();
         using var renderer = new FrameRenderer();
-        var world = GameBootstrap.CreateWorld(options, scene, (IAudioOutput?)device?.Mixer ?? new SilentAudioOutput());
-
-        // Every shipped picture is decoded on worker threads while the rest starts up, and is on the GPU before the
-        // first frame, so no frame of any scene waits for one.
-        var preloadStarted = AssetWorkMeter.Start();
-        var preload = new TexturePreload(GameArt.Load(world).Shipped());
+        var (device, world, pictures) = startup.GetAwaiter().GetResult();
         if (options.AutoplayMatches is { } matches)
         {
             Game.Autoplay.AutoplayPilot.Create(world, matches, Console.Out);
         }
+
         RaylibLogBridge.Log = world.Log;
         if (device is null && mode != RunMode.FixedRun)
         {
@@ -59,7 +79,7 @@ internal static class DesktopLoop
         }
 
         renderer.ReportTo(world.Log);
-        renderer.Preload(preload, preloadStarted, world.Log);
+        renderer.Preload(pictures, world.Log);
 
         // Only a played window is put back where it was left, and remembered.
         var settings = mode == RunMode.Play ? Path.Combine(Path.GetFullPath(options.DataDirectory), WindowSettings.FileName) : null;
@@ -110,6 +130,7 @@ internal static class DesktopLoop
     private static int Benchmark(World world, FrameRenderer renderer, RaylibAudioOutput? device, DesktopWindow window, int frames)
     {
         var stats = new FrameStats(frames);
+        renderer.CountPixels();
         var startupMs = 0.0;
         var total = DesktopOptions.BenchmarkWarmUpFrames + frames;
         for (var i = 0; i < total && !Raylib.WindowShouldClose() && !world.Application.QuitRequested; i++)

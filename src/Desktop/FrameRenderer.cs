@@ -14,11 +14,17 @@ internal sealed unsafe class FrameRenderer : IDisposable
     private const int BatchQuads = 1024;
     private const int BatchBuffers = 8;
 
+    private const int ScenePass = 0;
+    private const int SurroundPass = 1;
+    private const int UiPass = 2;
+    private const int PassCount = 3;
+
     private readonly TextureCache textures = new();
     private readonly RenderBatch* batch;
     private readonly TextRenderer text;
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
+    private PixelCounter? pixels;
 
     public FrameRenderer()
     {
@@ -36,14 +42,17 @@ internal sealed unsafe class FrameRenderer : IDisposable
     /// <summary>What the last frame's 3D pass drew.</summary>
     public RenderCounters Counters => scene.Counters;
 
+    /// <summary>From now on, counts each pass's fragment-shader runs into <see cref="Counters"/> (where the driver can).</summary>
+    public void CountPixels() => pixels ??= PixelCounter.TryCreate(PassCount);
+
     /// <summary>Time spent on pictures, frame by frame.</summary>
     public AssetWorkMeter AssetWork => textures.Work;
 
-    /// <summary>Waits for <paramref name="preload"/> (begun at timestamp <paramref name="started"/>) and uploads every picture, before the first frame; logs how long it took.</summary>
-    public void Preload(TexturePreload preload, long started, Logger log)
+    /// <summary>Waits for <paramref name="preload"/> and uploads every picture, before the first frame; logs how long it took from the preload's start.</summary>
+    public void Preload(PicturePreload preload, Logger log)
     {
         textures.Preload(preload);
-        var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        var ms = System.Diagnostics.Stopwatch.GetElapsedTime(preload.Started).TotalMilliseconds;
         PreloadMs = ms;
         log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Loaded {preload.Textures.Count} pictures in {ms:0} ms"));
     }
@@ -54,15 +63,28 @@ internal sealed unsafe class FrameRenderer : IDisposable
     public void Draw(World world)
     {
         textures.BeginFrame();
+        pixels?.BeginFrame();
+        pixels?.Begin(ScenePass);
 
         // The clear paints the sky colour itself; outside the play area the scene is shaded, or barred when there is none.
         var screen = world.ScreenSize;
         var camera = world.ActiveCamera;
         Raylib.ClearBackground(camera is null ? RaylibColors.Letterbox : RaylibColors.From(camera.ClearColor.WithAlpha(255)));
         var sceneDrawn = scene.Draw(world, screen);
+        pixels?.Begin(SurroundPass);
         Letterbox.DrawSurround(screen, sceneDrawn);
+        Rlgl.DrawRenderBatchActive();
+        pixels?.Begin(UiPass);
 
         ui.Draw(world);
+        Rlgl.DrawRenderBatchActive();
+        if (pixels is { } p)
+        {
+            p.End();
+            Counters.SceneFragments = p[ScenePass];
+            Counters.SurroundFragments = p[SurroundPass];
+            Counters.UiFragments = p[UiPass];
+        }
     }
 
     /// <summary>Logs what the machine could not give, so that a plain-looking frame can be explained.</summary>
@@ -81,6 +103,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        pixels?.Dispose();
         ui.Dispose();
         scene.Dispose();
         text.Dispose();

@@ -12,6 +12,10 @@ internal sealed class FrameStats
     private long textureBinds;
     private long triangles;
     private long culled;
+    private long stillReused;
+    private long sceneFragments;
+    private long surroundFragments;
+    private long uiFragments;
 
     public FrameStats(int capacity) => samples = new double[capacity];
 
@@ -29,6 +33,10 @@ internal sealed class FrameStats
         textureBinds += drawn.TextureBinds;
         triangles += drawn.Triangles;
         culled += drawn.Culled;
+        stillReused += drawn.StillReused ? 1 : 0;
+        sceneFragments += drawn.SceneFragments;
+        surroundFragments += drawn.SurroundFragments;
+        uiFragments += drawn.UiFragments;
     }
 
     /// <summary>
@@ -49,7 +57,7 @@ internal sealed class FrameStats
         var frames = Math.Max(count, 1);
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"frames\":{count},\"meanMs\":{mean:0.###},\"p50Ms\":{Percentile(sorted, 0.50):0.###},\"p95Ms\":{Percentile(sorted, 0.95):0.###},\"p99Ms\":{Percentile(sorted, 0.99):0.###},\"startupMs\":{startupMs:0.#},\"peakWorkingSetMb\":{peakWorkingSetMb:0.#},\"preloadMs\":{preloadMs:0.#},\"assetMaxMs\":{assets.MaxFrameMs:0.###},\"assetFrames\":{assets.FramesWithWork},\"draws\":{draws / (double)frames:0.#},\"shaderSwitches\":{shaderSwitches / (double)frames:0.#},\"textureBinds\":{textureBinds / (double)frames:0.#},\"triangles\":{triangles / (double)frames:0},\"culled\":{culled / (double)frames:0.#}}}");
+            $"{{\"frames\":{count},\"meanMs\":{mean:0.###},\"p50Ms\":{Percentile(sorted, 0.50):0.###},\"p95Ms\":{Percentile(sorted, 0.95):0.###},\"p99Ms\":{Percentile(sorted, 0.99):0.###},\"startupMs\":{startupMs:0.#},\"peakWorkingSetMb\":{peakWorkingSetMb:0.#},\"preloadMs\":{preloadMs:0.#},\"assetMaxMs\":{assets.MaxFrameMs:0.###},\"assetFrames\":{assets.FramesWithWork},\"draws\":{draws / (double)frames:0.#},\"shaderSwitches\":{shaderSwitches / (double)frames:0.#},\"textureBinds\":{textureBinds / (double)frames:0.#},\"triangles\":{triangles / (double)frames:0},\"culled\":{culled / (double)frames:0.#},\"stillReused\":{stillReused / (double)frames:0.###},\"sceneFragments\":{sceneFragments / frames},\"surroundFragments\":{surroundFragments / frames},\"uiFragments\":{uiFragments / frames}}}");
     }
 
     /// <summary>Nearest-rank percentile of sorted samples.</summary>

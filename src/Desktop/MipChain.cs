@@ -1,17 +1,38 @@
+using System.Runtime.InteropServices;
 using EngineTexture = HandCricket.Engine.Texture;
 
 namespace HandCricket.Desktop;
 
 /// <summary>
 /// A texture's pixels followed by every smaller level down to 1x1, each half the last (rounded down), laid out
-/// the way raylib uploads an image with mipmaps. Colours are averaged by their alpha, so that the clear ground
-/// round a banner does not darken its edges as it shrinks. Made on the CPU, which is far quicker than asking a
-/// software GL driver to do it.
+/// the way raylib uploads an image with mipmaps, in native memory that is given back as soon as the GPU has its
+/// copy. Colours are averaged by their alpha, so that the clear ground round a banner does not darken its edges
+/// as it shrinks. Made on the CPU, which is far quicker than asking a software GL driver to do it.
 /// </summary>
-internal static class MipChain
+internal sealed unsafe class MipChain : IDisposable
 {
-    /// <summary>The levels of <paramref name="texture"/>, largest first, and how many there are.</summary>
-    public static (byte[] Data, int Levels) Build(EngineTexture texture)
+    private MipChain(byte* data, int width, int height, int levels)
+    {
+        Data = data;
+        Width = width;
+        Height = height;
+        Levels = levels;
+    }
+
+    ~MipChain() => Dispose();
+
+    /// <summary>The levels, largest first; null once disposed.</summary>
+    public byte* Data { get; private set; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>How many levels there are, the full size included.</summary>
+    public int Levels { get; }
+
+    /// <summary>The levels of <paramref name="texture"/>, largest first.</summary>
+    public static MipChain Build(EngineTexture texture)
     {
         int width = texture.Width, height = texture.Height;
         var levels = 1;
@@ -23,8 +44,8 @@ internal static class MipChain
             total += (long)w * h * 4;
         }
 
-        var data = new byte[total];
-        texture.Pixels.CopyTo(data, 0);
+        var data = (byte*)NativeMemory.Alloc((nuint)total);
+        texture.Pixels.AsSpan().CopyTo(new Span<byte>(data, width * height * 4));
         var from = 0;
         var to = width * height * 4;
         for (var level = 1; level < levels; level++)
@@ -36,10 +57,21 @@ internal static class MipChain
             (width, height) = (w, h);
         }
 
-        return (data, levels);
+        return new MipChain(data, texture.Width, texture.Height, levels);
     }
 
-    private static void Halve(byte[] data, int from, int width, int height, int to, int w, int h)
+    public void Dispose()
+    {
+        if (Data is not null)
+        {
+            NativeMemory.Free(Data);
+            Data = null;
+        }
+
+        GC.SuppressFinalize(this);
+    }
+
+    private static void Halve(byte* data, int from, int width, int height, int to, int w, int h)
     {
         for (var y = 0; y < h; y++)
         {

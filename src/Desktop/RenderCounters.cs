@@ -14,6 +14,16 @@ internal sealed class RenderCounters
     /// <summary>Objects skipped because their bounds lie outside the camera's view.</summary>
     public int Culled { get; set; }
 
+    /// <summary>True when the still scenery was shown from its kept copy rather than drawn.</summary>
+    public bool StillReused { get; set; }
+
+    /// <summary>Fragment-shader runs of the 3D pass, the shade beside the play area and the UI (a frame behind; 0 when not counted).</summary>
+    public long SceneFragments { get; set; }
+
+    public long SurroundFragments { get; set; }
+
+    public long UiFragments { get; set; }
+
     public void Reset()
     {
         Draws = 0;
@@ -21,5 +31,6 @@ internal sealed class RenderCounters
         TextureBinds = 0;
         Triangles = 0;
         Culled = 0;
+        StillReused = false;
     }
 }

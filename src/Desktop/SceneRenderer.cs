@@ -23,7 +23,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly uint white = Rlgl.GetTextureIdDefault();
     private readonly DrawList opaque = new();
     private readonly DrawList transparent = new();
+    private readonly DrawList still = new();
     private readonly DynamicBatch batch = new();
+    private readonly StillTracker tracker = new();
+    private readonly StillTarget target = new();
 
     public SceneRenderer(TextureCache textures) => this.textures = textures;
 
@@ -51,13 +54,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // rlgl holds the view and projection Begin set, in column-vector form; the engine works with row vectors.
         var viewProjection = Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
         var pixelsPerUnit = Matrix4x4.Transpose(Rlgl.GetMatrixProjection()).M22 * screen.Y / 2;
+        var clear = camera.ClearColor.WithAlpha(255);
+        var (lightDirection, lightColor, ambient) = SceneShader.Lighting(world.Light);
+        tracker.Begin(new StillView(viewProjection, screen, new Vector4(clear.R, clear.G, clear.B, clear.A), lightDirection, lightColor, ambient));
         Gather(world.Renderers, new Frustum(viewProjection), camera.Transform.Position, pixelsPerUnit);
         opaque.Sort();
+        still.Sort();
 
         shader.Begin(world.Light);
         Counters.ShaderSwitches++;
         Rlgl.ActiveTextureSlot(0);
         var bound = uint.MaxValue;
+        var plan = DrawStill(tracker.Plan(target.Available && still.Count > 0), screen, RaylibColors.From(clear), viewProjection, ref bound);
+        tracker.End(plan);
+        Counters.StillReused = plan == StillPlan.Reuse;
         Submit(opaque, viewProjection, ref bound, batching: true);
         Submit(transparent, viewProjection, ref bound, batching: false);
         Rlgl.DisableVertexArray();
@@ -69,6 +79,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        target.Dispose();
         meshes.Dispose();
         batch.Dispose();
         primitives.Dispose();
@@ -124,10 +135,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, (int)screen.X, (int)screen.Y);
     }
 
+    // The still scenery first: drawn, captured and shown, or shown from the kept copy. Whatever moves is drawn after
+    // it, against its depths, so the order changes nothing that the depth test decides.
+    private StillPlan DrawStill(StillPlan plan, Vector2 screen, Color clear, in Matrix4x4 viewProjection, ref uint bound)
+    {
+        if (plan != StillPlan.Live && target.Fit((int)screen.X, (int)screen.Y))
+        {
+            tracker.Forget();
+            plan = target.Available ? StillPlan.Capture : StillPlan.Live;
+        }
+
+        if (plan == StillPlan.Capture)
+        {
+            target.BeginCapture(clear);
+            Submit(still, viewProjection, ref bound, batching: false);
+            target.EndCapture();
+        }
+
+        if (plan == StillPlan.Live || !target.Show())
+        {
+            Submit(still, viewProjection, ref bound, batching: false);
+            return StillPlan.Live;
+        }
+
+        return plan;
+    }
+
     private void Gather(IReadOnlyList<MeshRenderer> renderers, Frustum frustum, Vector3 eye, float pixelsPerUnit)
     {
         opaque.Clear();
         transparent.Clear();
+        still.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -146,7 +184,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
             var distance = MathF.Max(Vector3.Distance(bounds.Center, eye), (float)NearPlane);
             MeshData? source = null;
-            var mesh = r.Mesh is { } data ? meshes.Get(data) : primitives.Get(r.Shape, bounds.Extents.Length() * pixelsPerUnit / distance, out source);
+            var mesh = r.Mesh is { } data ? meshes.Get(data) : primitives.Get(r.Shape, OutlineRadius(r.Shape, model) * pixelsPerUnit / distance, out source);
             var texture = m.MainTexture is { } t ? textures.Get(t).Id : white;
             var c = m.Color;
             var item = new DrawItem(mesh, model, texture, new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f), m.Lit, source);
@@ -154,11 +192,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 transparent.Add(item, 0);
             }
+            else if (r.Mesh is not null)
+            {
+                var picture = m.MainTexture;
+                tracker.Add(new StillDraw(mesh.Id, model, texture, picture?.Version ?? 0, picture?.Smooth ?? false, item.Color, item.Lit));
+                still.Add(item, OpaqueKey(item, m.RenderQueue, distance));
+            }
             else
             {
                 opaque.Add(item, OpaqueKey(item, m.RenderQueue, distance));
             }
         }
+    }
+
+    // The radius of a round shape's outline in world units: the unit shapes turn about their Y axis with radius 0.5,
+    // so the segments' facets show on the scaled X and Z axes (and, for the sphere and capsule ends, Y too). The
+    // shape's length along its axis has no facets to show.
+    private static float OutlineRadius(PrimitiveShape shape, in Matrix4x4 model)
+    {
+        var across = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(), new Vector3(model.M31, model.M32, model.M33).Length());
+        var along = shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule ? new Vector3(model.M21, model.M22, model.M23).Length() : 0;
+        return 0.5f * MathF.Max(across, along);
     }
 
     // Queue (backdrops last), texture, shading, the batched primitives together, mesh, then near to far: binds and

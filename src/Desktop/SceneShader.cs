@@ -72,14 +72,19 @@ internal sealed unsafe class SceneShader : IDisposable
             return;
         }
 
-        var l = light ?? Fallback;
-        var direction = l.Direction.LengthSquared() > 0 ? Vector3.Normalize(l.Direction) : -Vector3.UnitY;
-        var c = l.Color;
-        var color = new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
-        var ambient = Math.Clamp(l.Ambient, 0f, 1f);
+        var (direction, color, ambient) = Lighting(light);
         Rlgl.SetUniform(directionLoc, &direction, (int)ShaderUniformDataType.Vec3, 1);
         Rlgl.SetUniform(lightColorLoc, &color, (int)ShaderUniformDataType.Vec4, 1);
         Rlgl.SetUniform(ambientLoc, &ambient, (int)ShaderUniformDataType.Float, 1);
+    }
+
+    /// <summary>The light's direction (normalised), colour and ambient share as the shader gets them.</summary>
+    public static (Vector3 Direction, Vector4 Color, float Ambient) Lighting(DirectionalLight? light)
+    {
+        var l = light ?? Fallback;
+        var direction = l.Direction.LengthSquared() > 0 ? Vector3.Normalize(l.Direction) : -Vector3.UnitY;
+        var c = l.Color;
+        return (direction, new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f), Math.Clamp(l.Ambient, 0f, 1f));
     }
 
     /// <summary>

@@ -43,18 +43,21 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Waits for <paramref name="preload"/> to finish decoding, then puts every texture on the GPU for good, with
-    /// mipmaps: shipped pictures are mostly shown smaller than they are (the ground far off, banners in a small
-    /// window), and mipmaps keep them from shimmering and their outlines from breaking up.
+    /// Waits for <paramref name="preload"/> to finish, then puts every picture on the GPU for good, with mipmaps:
+    /// shipped pictures are mostly shown smaller than they are (the ground far off, banners in a small window), and
+    /// mipmaps keep them from shimmering and their outlines from breaking up. The decoder's garbage (the decoded
+    /// pixels, dropped as the levels were made) is given back first, and each picture's levels as soon as the GPU
+    /// has them, so that the driver's copies do not come on top of ours.
     /// </summary>
-    public void Preload(TexturePreload preload)
+    public void Preload(PicturePreload preload)
     {
         preload.Wait();
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
         var textures = preload.Textures;
-        var chains = new (byte[] Data, int Levels)[textures.Count];
-        Parallel.For(0, chains.Length, i => chains[i] = MipChain.Build(textures[i]));
         for (var i = 0; i < textures.Count; i++)
         {
+            using var chain = preload.TakeChain(i);
             if (entries.ContainsKey(textures[i]))
             {
                 continue;
@@ -62,14 +65,16 @@ internal sealed unsafe class TextureCache : IDisposable
 
             var entry = new GpuTexture
             {
-                Gpu = Upload(chains[i].Data, textures[i].Width, textures[i].Height, chains[i].Levels),
+                Gpu = Upload(chain.Data, chain.Width, chain.Height, chain.Levels),
                 Version = textures[i].Version,
                 Resident = true,
-                Mipmapped = chains[i].Levels > 1,
+                Mipmapped = chain.Levels > 1,
             };
             ApplyFilter(entry, textures[i].Smooth);
             entries.Add(textures[i], entry);
         }
+
+        NativeHeap.Trim();
 
         // This runs before the first frame: loading time, not a frame's.
         Work.Forget();
@@ -85,8 +90,8 @@ internal sealed unsafe class TextureCache : IDisposable
             if (entry.Mipmapped)
             {
                 Raylib.UnloadTexture(entry.Gpu);
-                var (data, levels) = MipChain.Build(texture);
-                entry.Gpu = Upload(data, texture.Width, texture.Height, levels);
+                using var chain = MipChain.Build(texture);
+                entry.Gpu = Upload(chain.Data, texture.Width, texture.Height, chain.Levels);
                 ApplyFilter(entry, texture.Smooth);
             }
             else
@@ -137,22 +142,26 @@ internal sealed unsafe class TextureCache : IDisposable
         entry.Smooth = smooth;
     }
 
-    // Pixels of the full size first, then of each smaller level when there are several.
-    private static Texture2D Upload(byte[] levels, int width, int height, int count)
+    private static Texture2D Upload(byte[] pixels, int width, int height, int count)
     {
-        Texture2D gpu;
-        fixed (byte* pixels = levels)
+        fixed (byte* data = pixels)
         {
-            var image = new Raylib_cs.Image
-            {
-                Data = pixels,
-                Width = width,
-                Height = height,
-                Mipmaps = count,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu = Raylib.LoadTextureFromImage(image);
+            return Upload(data, width, height, count);
         }
+    }
+
+    // Pixels of the full size first, then of each smaller level when there are several.
+    private static Texture2D Upload(byte* levels, int width, int height, int count)
+    {
+        var image = new Raylib_cs.Image
+        {
+            Data = levels,
+            Width = width,
+            Height = height,
+            Mipmaps = count,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var gpu = Raylib.LoadTextureFromImage(image);
 
         // Clamped, so that smoothing does not pull the opposite edge's pixels into a picture's border.
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);

@@ -31,5 +31,12 @@ public sealed class BenchmarkReportTests : IDisposable
         Assert.True(report.GetProperty("textureBinds").GetDouble() >= 1);
         Assert.True(report.GetProperty("triangles").GetDouble() > report.GetProperty("draws").GetDouble());
         Assert.True(report.GetProperty("culled").GetDouble() > 0, "a match camera sees only part of the ground");
+
+        // The match camera stands still after the warm-up, so the stadium is shown from its kept copy; the pixel
+        // work of each pass is counted by the driver.
+        Assert.Equal(1, report.GetProperty("stillReused").GetDouble());
+        Assert.True(report.GetProperty("sceneFragments").GetInt64() > 0);
+        Assert.True(report.GetProperty("uiFragments").GetInt64() > 0);
+        Assert.Equal(0, report.GetProperty("surroundFragments").GetInt64());
     }
 }

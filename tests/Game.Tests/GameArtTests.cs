@@ -130,6 +130,51 @@ public sealed class GameArtTests : IDisposable
         Assert.Equal(2, log.Lines.Count(l => l.Level != LogLevel.Info));
     }
 
+    [Fact]
+    public void ReleasedPixelsAreReadAgainFromTheFileWhileChangedOnesAndPicturesMadeInMemoryKeepTheirs()
+    {
+        var (world, log) = NewWorld();
+        var art = GameArt.Load(world);
+        var ball = art.Texture(IconFactory.BallFile);
+        var decoded = ball.Pixels.ToArray();
+        ball.ReleasePixels();
+        Assert.Equal(decoded, ball.Pixels);
+
+        var pause = art.Texture(IconFactory.PauseFile);
+        pause.SetPixel(0, 0, Rgba.Black);
+        pause.MarkChanged();
+        pause.ReleasePixels();
+        Assert.Equal(Rgba.Black, pause.GetPixel(0, 0));
+
+        var painted = new Texture("painted", 2, 2);
+        painted.SetPixel(1, 1, Rgba.White);
+        painted.ReleasePixels();
+        Assert.Equal(Rgba.White, painted.GetPixel(1, 1));
+        Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void APictureReleasedAndThenLostKeepsItsSizeAndShowsMagentaWhenItsPixelsAreAskedFor()
+    {
+        Directory.CreateDirectory(Path.Combine(scratch, "icons"));
+        var file = Path.Combine(scratch, IconFactory.BallFile);
+        File.Copy(Path.Combine(GameArt.Folder, IconFactory.BallFile), file);
+        var (world, log) = NewWorld();
+        var ball = GameArt.Load(world, scratch).Texture(IconFactory.BallFile);
+        ball.Load();
+        ball.ReleasePixels();
+        File.Delete(file);
+
+        // The size and the smoothing are known without the file.
+        Assert.Equal((96, 96, true), (ball.Width, ball.Height, ball.Smooth));
+        Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
+
+        Assert.Equal(96 * 96 * 4, ball.Pixels.Length);
+        Assert.Equal(Texture.StandInColor, ball.GetPixel(95, 95));
+        var line = Assert.Single(log.Lines, l => l.Level != LogLevel.Info);
+        Assert.StartsWith($"Picture {IconFactory.BallFile} could not be read again from {file}: the file is missing", line.Message);
+    }
+
     public void Dispose() => Directory.Delete(scratch, recursive: true);
 
     private static (World World, MemoryLogSink Log) NewWorld()

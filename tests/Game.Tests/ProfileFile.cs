@@ -16,5 +16,18 @@ internal sealed class ProfileFile : IDisposable
 
     public string Text => File.ReadAllText(Path);
 
+    /// <summary>The menus on this profile with <paramref name="gems"/> gems, and the screen the main menu's <paramref name="button"/> opens.</summary>
+    public MatchHarness OpenFromMainMenu(string button, int gems, Action<PreferenceStore>? setUp = null, bool withSound = false)
+    {
+        var store = Open();
+        store.SetInt("HZR_Gem", gems);
+        setUp?.Invoke(store);
+        var h = new MatchHarness(scene: HandCricketGame.MenusScene, preferences: store, withSound: withSound);
+        new MenuDriver(h).MainMenu();
+        h.Host.Click(button);
+        h.Step();
+        return h;
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 }

@@ -10,17 +10,7 @@ public sealed class ShopTests : IDisposable
 
     public void Dispose() => profile.Dispose();
 
-    /// <summary>The shop opened from the main menu, on a profile kept in a file as the game keeps it.</summary>
-    private MatchHarness Shop(int gems)
-    {
-        var store = profile.Open();
-        store.SetInt("HZR_Gem", gems);
-        var h = new MatchHarness(scene: HandCricketGame.MenusScene, preferences: store);
-        new MenuDriver(h).MainMenu();
-        h.Host.Click("ShopButton");
-        h.Step();
-        return h;
-    }
+    private MatchHarness Shop(int gems) => profile.OpenFromMainMenu("ShopButton", gems);
 
     private static string CountText(string offer) =>
         Offer(offer).GetChild(0).GetChild(1).GetComponent<Text>()!.Content;

@@ -10,18 +10,8 @@ public sealed class UniformMenuTests : IDisposable
 
     public void Dispose() => profile.Dispose();
 
-    /// <summary>The uniform screen opened from the main menu, on a profile kept in a file as the game keeps it.</summary>
-    private MatchHarness Kits(int gems, Action<PreferenceStore>? setUp = null, bool withSound = false)
-    {
-        var store = profile.Open();
-        store.SetInt("HZR_Gem", gems);
-        setUp?.Invoke(store);
-        var h = new MatchHarness(scene: HandCricketGame.MenusScene, preferences: store, withSound: withSound);
-        new MenuDriver(h).MainMenu();
-        h.Host.Click("UpgradeButton");
-        h.Step();
-        return h;
-    }
+    private MatchHarness Kits(int gems, Action<PreferenceStore>? setUp = null, bool withSound = false) =>
+        profile.OpenFromMainMenu("UpgradeButton", gems, setUp, withSound);
 
     private static UniformMenuListener Screen => UniformMenuListener.Instance!;
 
@@ -107,6 +97,19 @@ public sealed class UniformMenuTests : IDisposable
         h.Host.Click("UniformCard0");
         Assert.Equal(UiMaterial.Default, Screen.PlayerImage.Material);
         Assert.Equal(0, GameConstant.GetPlayerUniformSelected());
+    }
+
+    [Fact]
+    public void APriceSetBelowTheGemsTheIconsTakeNeverDrivesTheGemsBelowZero()
+    {
+        // The icons always take 10 x 5 gems; a screen priced at 30 with 40 gems held refuses rather than owe 10.
+        var h = Kits(40);
+        Screen.GemPrice = 30;
+        var before = profile.Text;
+        h.Host.Click("UniformCard6");
+        Assert.True(h.Host.IsActive("InsufficentGemsMenu"));
+        Assert.Equal(UiMaterial.Grayscale, Screen.PlayerImage!.Material);
+        Assert.Equal(before, profile.Text);
     }
 
     [Theory]

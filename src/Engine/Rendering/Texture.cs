@@ -18,6 +18,7 @@ public sealed class Texture
     private readonly Lock gate = new();
     private readonly Logger? log;
     private volatile bool loaded;
+    private volatile bool released;
     private int width;
     private int height;
     private byte[] pixels;
@@ -83,7 +84,7 @@ public sealed class Texture
     {
         get
         {
-            Load();
+            EnsurePixels();
             return pixels;
         }
     }
@@ -110,7 +111,7 @@ public sealed class Texture
     /// <summary>Sets one pixel; coordinates outside the texture are ignored.</summary>
     public void SetPixel(int x, int y, Rgba c)
     {
-        Load();
+        EnsurePixels();
         if ((uint)x >= (uint)width || (uint)y >= (uint)height)
         {
             return;
@@ -126,7 +127,7 @@ public sealed class Texture
     /// <summary>Reads one pixel.</summary>
     public Rgba GetPixel(int x, int y)
     {
-        Load();
+        EnsurePixels();
         var i = (y * width + x) * 4;
         return new Rgba(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
@@ -169,9 +170,57 @@ public sealed class Texture
         }
     }
 
-    private static byte[] StandInPixels()
+    /// <summary>
+    /// Drops the decoded pixels of a picture read from a file and unchanged since (its <see cref="Version"/> still
+    /// 0), for a host that keeps its own copy of them; they are read from the file again if asked for, while the
+    /// size and the smoothing stay known. A texture made in memory, a changed one and a stand-in keep theirs.
+    /// </summary>
+    public void ReleasePixels()
     {
-        var square = new byte[StandInSize * StandInSize * 4];
+        lock (gate)
+        {
+            if (loaded && SourcePath is not null && !IsStandIn && Version == 0)
+            {
+                pixels = Array.Empty<byte>();
+                released = true;
+            }
+        }
+    }
+
+    private void EnsurePixels()
+    {
+        Load();
+        if (!released)
+        {
+            return;
+        }
+
+        lock (gate)
+        {
+            if (!released)
+            {
+                return;
+            }
+
+            var result = PngDecoder.Read(SourcePath!);
+            if (result.Pixels is { } decoded && result.Width == width && result.Height == height)
+            {
+                pixels = decoded;
+            }
+            else
+            {
+                // The file changed or went since it was read: the size everyone already uses stays, in magenta.
+                pixels = StandInPixels(width, height);
+                log!.Warning($"Picture {Name} could not be read again from {SourcePath}: {result.Failure ?? "its size changed"}; a magenta square stands in");
+            }
+
+            released = false;
+        }
+    }
+
+    private static byte[] StandInPixels(int width = StandInSize, int height = StandInSize)
+    {
+        var square = new byte[width * height * 4];
         for (var i = 0; i < square.Length; i += 4)
         {
             (square[i], square[i + 1], square[i + 2], square[i + 3]) = (StandInColor.R, StandInColor.G, StandInColor.B, StandInColor.A);

@@ -1,0 +1,49 @@
+using HandCricket.Engine;
+
+namespace HandCricket.Desktop;
+
+/// <summary>
+/// Every picture the game ships, made ready for the GPU on worker threads while the window opens: decoded, its
+/// mipmaps built in native memory, and its decoded pixels dropped at once, so that a picture is held in one copy
+/// until the GPU takes it. The uploads are the GL thread's (<see cref="TextureCache.Preload"/>).
+/// </summary>
+internal sealed class PicturePreload
+{
+    private readonly MipChain?[] chains;
+    private readonly Task work;
+
+    /// <summary>Starts preparing <paramref name="textures"/> in the background.</summary>
+    public PicturePreload(IReadOnlyList<Texture> textures)
+    {
+        Textures = textures;
+        Started = AssetWorkMeter.Start();
+        chains = new MipChain?[textures.Count];
+        work = Task.Run(() => Parallel.For(0, textures.Count, Prepare));
+    }
+
+    /// <summary>The pictures being prepared.</summary>
+    public IReadOnlyList<Texture> Textures { get; }
+
+    /// <summary>When the preparation began, as an <see cref="AssetWorkMeter"/> timestamp.</summary>
+    public long Started { get; }
+
+    /// <summary>Blocks until every picture is prepared.</summary>
+    public void Wait() => work.GetAwaiter().GetResult();
+
+    /// <summary>Hands over the levels of picture <paramref name="index"/> once, for the caller to upload and dispose.</summary>
+    public MipChain TakeChain(int index)
+    {
+        var chain = chains[index] ?? MipChain.Build(Textures[index]);
+        chains[index] = null;
+        return chain;
+    }
+
+    private void Prepare(int index)
+    {
+        // Loading never throws: a bad file becomes its stand-in, which keeps its pixels.
+        var texture = Textures[index];
+        texture.Load();
+        chains[index] = MipChain.Build(texture);
+        texture.ReleasePixels();
+    }
+}
