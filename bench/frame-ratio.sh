@@ -5,6 +5,8 @@
 #
 #   bench/frame-ratio.sh [ROUNDS] [FRAMES]      (defaults: 7 rounds of 600 frames)
 #   GAME=path/to/HandCricket.dll bench/frame-ratio.sh   times another build of the game against the same reference
+#
+# The game measured is a release, published the way README says releases are made (compiled ahead of time).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -14,10 +16,11 @@ out=$(mktemp -d)
 trap 'kill "$xvfb" 2>/dev/null && wait "$xvfb" 2>/dev/null; rm -rf "$out"' EXIT
 
 if [ -z "${GAME:-}" ]; then
-    dotnet build -c Release src/Desktop -v quiet -nologo >/dev/null
+    rid=$(dotnet --info | awk '$1 == "RID:" { print $2; exit }')
+    dotnet publish src/Desktop -c Release -r "$rid" -o "$out/release" -v quiet -nologo >/dev/null
 fi
 dotnet build -c Release bench/RaylibReference -v quiet -nologo >/dev/null
-game=${GAME:-$(ls src/Desktop/bin/Release/*/HandCricket.dll)}
+game=${GAME:-$out/release/HandCricket.dll}
 reference=$(ls bench/RaylibReference/bin/Release/*/RaylibReference.dll)
 
 # A private display, numbered so as not to meet another one on the machine.

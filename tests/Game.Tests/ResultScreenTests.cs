@@ -195,10 +195,13 @@ public sealed class ResultScreenTests
         clear.ClaimButton.Click();
         clear.x2ClaimButton!.Click();
         h.Host.RunSeconds(0.35);
-        var midway = GameConstant.GetGem();
-        Assert.InRange(midway, 50, 70);
 
-        // The screen goes with icons still to pop and in flight: what they carry is settled, once.
+        // The reward is stored whole at the first press; the header is still counting up to it.
+        Assert.Equal(75, GameConstant.GetGem());
+        var header = h.Find<HeaderListener>("LevelClearMenu").GemsText!;
+        Assert.InRange(int.Parse(header.Content, System.Globalization.CultureInfo.InvariantCulture), 50, 70);
+
+        // The screen goes with icons still to pop and in flight: nothing more is paid for them.
         clear.GameObject.Destroy();
         h.Step(3);
         Assert.Equal(75, GameConstant.GetGem());
@@ -227,7 +230,7 @@ public sealed class ResultScreenTests
         second.ClaimButton!.Click();
         var before = GC.GetAllocatedBytesForCurrentThread();
         var frames = 0;
-        while (GameConstant.GetGem() < 100 && frames++ < 60 * 3)
+        while (header.Content != "100" && frames++ < 60 * 3)
         {
             h.Step();
         }

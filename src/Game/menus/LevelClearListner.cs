@@ -238,10 +238,15 @@ public sealed class LevelClearListner : Component
             return;
         }
 
-        GemsStarted += amount / GemsPerIcon * GemsPerIcon;
+        // The whole reward is stored before the first icon flies, so a game closed or killed during the count-up
+        // still has every gem it was shown; the icons then only count the header up to the stored figure.
+        var icons = amount / GemsPerIcon;
+        var before = GameConstant.GetGem();
+        GemsStarted += icons * GemsPerIcon;
+        GameConstant.UpdateGem(icons * GemsPerIcon);
         _RoyalCollectingController._selectedFunctionality = SelectFunctionality.Add;
         _RoyalCollectingController.GemMultiplier = GemsPerIcon;
-        _RoyalCollectingController.StartRoutine(_RoyalCollectingController.PopItems(amount / GemsPerIcon));
+        _RoyalCollectingController.StartRoutine(_RoyalCollectingController.ShowItems(icons, before));
     }
 
     private void SetClaimButtons(bool interactable)
