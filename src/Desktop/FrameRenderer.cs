@@ -83,10 +83,8 @@ internal sealed unsafe class FrameRenderer : IDisposable
         pixels?.BeginFrame();
         pixels?.Begin(ScenePass);
 
-        // The clear paints the sky colour itself; outside the play area the scene is shaded, or barred when there is none.
+        // The scene's clear paints the sky colour itself; outside the play area the scene is shaded, or barred when there is none.
         var screen = world.ScreenSize;
-        var camera = world.ActiveCamera;
-        Raylib.ClearBackground(camera is null ? RaylibColors.Letterbox : RaylibColors.From(camera.ClearColor.WithAlpha(255)));
         var sceneDrawn = scene.Draw(world, screen);
         pixels?.Begin(SurroundPass);
         Letterbox.DrawSurround(screen, sceneDrawn);

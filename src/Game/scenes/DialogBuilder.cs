@@ -32,9 +32,7 @@ public static class DialogBuilder
         MenuLook.Gem(card, "Gem", UiFactory.Top, new Vector2(0, 120), 110);
         MenuLook.Title(card, "Title", "NOT ENOUGH GEMS", UiFactory.Top, new Vector2(0, 270), 800, 80);
         MenuLook.Caption(card, "Words", "Win or draw matches\nto earn more gems.", UiFactory.Top, new Vector2(0, 400), new Vector2(760, 130), 46);
-        var ok = MenuLook.Button(card, "OkButton", "OK", UiFactory.Bottom, new Vector2(0, -110), new Vector2(380, 150), Palette.Orange, panel.OkButtonPressed);
-        ok.IsDefault = true;
-        ok.IsCancel = true;
+        MenuLook.CloseButton(card, "OkButton", "OK", 110, new Vector2(380, 150), panel.OkButtonPressed);
         return canvas;
     }
 }

@@ -62,9 +62,7 @@ public static class HintMenuBuilder
         Section(card, "ControlsHeading", "CONTROLS", 1375);
         MenuLook.Caption(card, "Controls", Controls, UiFactory.Top, new Vector2(0, 1490), new Vector2(920, 160), 36);
 
-        var ok = MenuLook.Button(card, "OkButton", "GOT IT", UiFactory.Bottom, new Vector2(0, -95), new Vector2(420, 140), Palette.Orange, hint.OkButtonPressed);
-        ok.IsDefault = true;
-        ok.IsCancel = true;
+        MenuLook.CloseButton(card, "OkButton", "GOT IT", 95, new Vector2(420, 140), hint.OkButtonPressed);
         return canvas;
     }
 

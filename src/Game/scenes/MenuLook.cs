@@ -97,6 +97,15 @@ public static class MenuLook
         return UiFactory.Button(parent, name, caption, anchor, position, size, colour, onClick);
     }
 
+    /// <summary>A dialog's one closing button at the foot of its card, pressed by Enter and by Escape alike.</summary>
+    public static Button CloseButton(GameObject card, string name, string caption, float fromBottom, Vector2 size, Action onClick)
+    {
+        var button = Button(card, name, caption, UiFactory.Bottom, new Vector2(0, -fromBottom), size, Palette.Orange, onClick);
+        button.IsDefault = true;
+        button.IsCancel = true;
+        return button;
+    }
+
     /// <summary>A horizontal bar that fills from the left.</summary>
     public static Slider Bar(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba fillColour)
     {

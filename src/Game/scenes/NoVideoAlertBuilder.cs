@@ -1,6 +1,5 @@
 using System.Numerics;
 using HandCricket.Engine;
-using HandCricket.Game.Content;
 using HandCricket.Game.Menus;
 
 namespace HandCricket.Game.Scenes;
@@ -17,9 +16,7 @@ public static class NoVideoAlertBuilder
         var alert = canvas.AddComponent<NoVideoAlertDialogManager>();
         MenuLook.Title(card, "Title", "NO VIDEO RIGHT NOW", UiFactory.Top, new Vector2(0, 120), 800, 80);
         MenuLook.Caption(card, "Words", "There is no video to watch at the moment.\nPlease try again in a little while.", UiFactory.Top, new Vector2(0, 320), new Vector2(780, 170), 44);
-        var ok = MenuLook.Button(card, "AlertOkButton", "OK", UiFactory.Bottom, new Vector2(0, -110), new Vector2(380, 150), Palette.Orange, alert.okButtonClicked);
-        ok.IsDefault = true;
-        ok.IsCancel = true;
+        MenuLook.CloseButton(card, "AlertOkButton", "OK", 110, new Vector2(380, 150), alert.okButtonClicked);
         return canvas;
     }
 }

@@ -10,11 +10,7 @@ public sealed class AdsInPlayTests
     [Fact]
     public void APauseShowsItsInterstitialOverTheMatchWhichNeitherRunsNorHearsKeysUntilItCloses()
     {
-        var store = PreferenceStore.InMemory(new Logger());
-        store.SetInt("HZR_TutorialPlayed", 1);
-        store.SetInt("HZR_TotalMatchPlayed", 6);
-        using var ads = new AdsHarness(preferences: store);
-        ads.RunUntilMenus();
+        using var ads = Veteran(out var store);
         ads.RunUntilLoaded();
         new MenuDriver(ads.Match).ToToss();
         Assert.True(ads.Adapter.bannerView!.IsVisible);
@@ -55,12 +51,7 @@ public sealed class AdsInPlayTests
     [Fact]
     public void ACardVideoThatIsNotThereIsExplainedWhileTheBallWaitsAndAFocusLossMeanwhilePausesAfter()
     {
-        var store = PreferenceStore.InMemory(new Logger());
-        store.SetInt("HZR_TutorialPlayed", 1);
-        store.SetInt("HZR_TotalMatchPlayed", 6);
-        store.SetInt("HZR_FreeHitSpecialCard", 0);
-        using var ads = new AdsHarness(settings: AdsHarness.Quick with { FillRate = 0 }, preferences: store);
-        ads.RunUntilMenus();
+        using var ads = Veteran(out var store, AdsHarness.Quick with { FillRate = 0 }, freeHitCards: 0);
         ads.Seconds(1);
         new MenuDriver(ads.Match).ToMatch(PlayerTurn.BATTING);
         var match = new MatchDriver(ads.Match, store);
@@ -98,11 +89,7 @@ public sealed class AdsInPlayTests
     [Fact]
     public void TheHintFromThePauseMenuShowsTheBannerAndItsOkResumesTheMatchWithTheBannerHidden()
     {
-        var store = PreferenceStore.InMemory(new Logger());
-        store.SetInt("HZR_TutorialPlayed", 1);
-        store.SetInt("HZR_TotalMatchPlayed", 6);
-        using var ads = new AdsHarness(preferences: store);
-        ads.RunUntilMenus();
+        using var ads = Veteran(out var store);
         ads.RunUntilLoaded();
         new MenuDriver(ads.Match).ToMatch();
         var match = new MatchDriver(ads.Match, store);
@@ -131,5 +118,17 @@ public sealed class AdsInPlayTests
         var gameTime = world.Time.GameTime;
         ads.Step(10);
         Assert.True(world.Time.GameTime > gameTime);
+    }
+
+    /// <summary>The menus of a player past the tutorial and the new-player protection, with the advertising up.</summary>
+    private static AdsHarness Veteran(out PreferenceStore store, HandCricket.Ads.AdNetworkSettings? settings = null, int freeHitCards = 2)
+    {
+        store = PreferenceStore.InMemory(new Logger());
+        store.SetInt("HZR_TutorialPlayed", 1);
+        store.SetInt("HZR_TotalMatchPlayed", 6);
+        store.SetInt("HZR_FreeHitSpecialCard", freeHitCards);
+        var ads = new AdsHarness(settings: settings, preferences: store);
+        ads.RunUntilMenus();
+        return ads;
     }
 }

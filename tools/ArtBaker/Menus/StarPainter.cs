@@ -11,22 +11,17 @@ internal static class StarPainter
 {
     private const int Size = 160;
 
-    public static Texture Star()
-    {
-        var c = new MenuCanvas(Size, Size);
-        c.Fill((x, y) => Shape(x, y, 74, 32), Rgba.Hex("#fff2b0"));
-        c.Fill((x, y) => Shape(x, y, 64, 26), (_, y) => Rgba.Hex("#ffe066").Lerp(Rgba.Hex("#f29b00"), Math.Clamp((y - 20) / 120, 0, 1)));
-        c.Fill((x, y) => Ellipse(x, y, 66, 56, 14, 9), Rgba.White.WithAlpha(150));
-        return c.ToTexture("star");
-    }
+    public static Texture Star() => Paint("star", Rgba.Hex("#fff2b0"), Rgba.Hex("#ffe066"), Rgba.Hex("#f29b00"), 150);
 
-    public static Texture Empty()
+    public static Texture Empty() => Paint("star_empty", Rgba.Hex("#9aa6bd"), Rgba.Hex("#56627a"), Rgba.Hex("#323c52"), 40);
+
+    private static Texture Paint(string name, Rgba rim, Rgba top, Rgba bottom, byte shine)
     {
         var c = new MenuCanvas(Size, Size);
-        c.Fill((x, y) => Shape(x, y, 74, 32), Rgba.Hex("#9aa6bd"));
-        c.Fill((x, y) => Shape(x, y, 64, 26), (_, y) => Rgba.Hex("#56627a").Lerp(Rgba.Hex("#323c52"), Math.Clamp((y - 20) / 120, 0, 1)));
-        c.Fill((x, y) => Ellipse(x, y, 66, 56, 14, 9), Rgba.White.WithAlpha(40));
-        return c.ToTexture("star_empty");
+        c.Fill((x, y) => Shape(x, y, 74, 32), rim);
+        c.Fill((x, y) => Shape(x, y, 64, 26), (_, y) => top.Lerp(bottom, Math.Clamp((y - 20) / 120, 0, 1)));
+        c.Fill((x, y) => Ellipse(x, y, 66, 56, 14, 9), Rgba.White.WithAlpha(shine));
+        return c.ToTexture(name);
     }
 
     // A star is the union of its inner pentagon and five point triangles, each of them convex.
