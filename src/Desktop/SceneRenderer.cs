@@ -36,7 +36,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>What the last frame's 3D pass drew.</summary>
     public RenderCounters Counters { get; } = new();
 
-    /// <summary>Draws the scene into a window of <paramref name="screen"/> render pixels; false when there is no camera.</summary>
+    /// <summary>
+    /// Clears the window to the camera's colour (the letterbox colour without a camera) and draws the scene into it,
+    /// <paramref name="screen"/> render pixels; false when there is no camera.
+    /// </summary>
     public bool Draw(World world, Vector2 screen)
     {
         Counters.Reset();
@@ -46,6 +49,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var area = Letterbox.Area(screen);
         if (camera is null || area.Width < 1 || area.Height < 1)
         {
+            Raylib.ClearBackground(camera is null ? RaylibColors.Letterbox : RaylibColors.From(camera.ClearColor.WithAlpha(255)));
             return false;
         }
 
@@ -148,12 +152,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (plan == StillPlan.Capture)
         {
             target.BeginCapture(clear);
-            Submit(still, viewProjection, ref bound, batching: false);
+            // The kept buffers hold their rows top first, as the window does; see StillTarget.
+            var upsideDown = viewProjection * Matrix4x4.CreateScale(1, -1, 1);
+            Submit(still, upsideDown, ref bound, batching: false);
             target.EndCapture();
         }
 
+        // The copy covers every pixel's colour and depth, so only a frame that draws the scenery clears the window.
         if (plan == StillPlan.Live || !target.Show())
         {
+            Raylib.ClearBackground(clear);
             Submit(still, viewProjection, ref bound, batching: false);
             return StillPlan.Live;
         }
@@ -205,14 +213,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    // The radius of a round shape's outline in world units: the unit shapes turn about their Y axis with radius 0.5,
-    // so the segments' facets show on the scaled X and Z axes (and, for the sphere and capsule ends, Y too). The
-    // shape's length along its axis has no facets to show.
+    // The radius of a round shape's outline in world units, which its facets stray from: the unit shapes turn about
+    // their Y axis with radius 0.5, so the facets show on the scaled X and Z axes. The sphere's rings and the
+    // capsule's rounded ends (0.25 high) curve along Y as well; a straight side along Y has no facets to show.
     private static float OutlineRadius(PrimitiveShape shape, in Matrix4x4 model)
     {
-        var across = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(), new Vector3(model.M31, model.M32, model.M33).Length());
-        var along = shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule ? new Vector3(model.M21, model.M22, model.M23).Length() : 0;
-        return 0.5f * MathF.Max(across, along);
+        var across = 0.5f * MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(), new Vector3(model.M31, model.M32, model.M33).Length());
+        var height = new Vector3(model.M21, model.M22, model.M23).Length();
+        return shape switch
+        {
+            PrimitiveShape.Sphere => MathF.Max(across, 0.5f * height),
+            PrimitiveShape.Capsule => MathF.Max(across, 0.25f * height),
+            _ => across,
+        };
     }
 
     // Queue (backdrops last), texture, shading, the batched primitives together, mesh, then near to far: binds and
