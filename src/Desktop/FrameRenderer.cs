@@ -24,6 +24,8 @@ internal sealed unsafe class FrameRenderer : IDisposable
     private readonly TextRenderer text;
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
+    private long preloadStarted;
+    private int preloadCount;
     private PixelCounter? pixels;
 
     public FrameRenderer()
@@ -48,16 +50,31 @@ internal sealed unsafe class FrameRenderer : IDisposable
     /// <summary>Time spent on pictures, frame by frame.</summary>
     public AssetWorkMeter AssetWork => textures.Work;
 
-    /// <summary>Waits for <paramref name="preload"/> and uploads every picture, before the first frame; logs how long it took from the preload's start.</summary>
-    public void Preload(PicturePreload preload, Logger log)
+    /// <summary>
+    /// Waits for <paramref name="preload"/> before the first frame, which uploads the pictures it draws;
+    /// <see cref="FinishPreload"/>, right after it is shown, uploads the rest.
+    /// </summary>
+    public void BeginPreload(PicturePreload preload)
     {
-        textures.Preload(preload);
-        var ms = System.Diagnostics.Stopwatch.GetElapsedTime(preload.Started).TotalMilliseconds;
-        PreloadMs = ms;
-        log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Loaded {preload.Textures.Count} pictures in {ms:0} ms"));
+        textures.BeginPreload(preload);
+        preloadStarted = preload.Started;
+        preloadCount = preload.Textures.Count;
     }
 
-    /// <summary>How long <see cref="Preload"/> took, in milliseconds.</summary>
+    /// <summary>Uploads the preloaded pictures no frame has drawn yet, once, and logs how long the preload took from its start.</summary>
+    public void FinishPreload(Logger log)
+    {
+        if (!textures.FinishPreload())
+        {
+            return;
+        }
+
+        var ms = System.Diagnostics.Stopwatch.GetElapsedTime(preloadStarted).TotalMilliseconds;
+        PreloadMs = ms;
+        log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Loaded {preloadCount} pictures in {ms:0} ms"));
+    }
+
+    /// <summary>How long the preload took until <see cref="FinishPreload"/>, in milliseconds.</summary>
     public double PreloadMs { get; private set; }
 
     public void Draw(World world)
@@ -66,10 +83,8 @@ internal sealed unsafe class FrameRenderer : IDisposable
         pixels?.BeginFrame();
         pixels?.Begin(ScenePass);
 
-        // The clear paints the sky colour itself; outside the play area the scene is shaded, or barred when there is none.
+        // The scene's clear paints the sky colour itself; outside the play area the scene is shaded, or barred when there is none.
         var screen = world.ScreenSize;
-        var camera = world.ActiveCamera;
-        Raylib.ClearBackground(camera is null ? RaylibColors.Letterbox : RaylibColors.From(camera.ClearColor.WithAlpha(255)));
         var sceneDrawn = scene.Draw(world, screen);
         pixels?.Begin(SurroundPass);
         Letterbox.DrawSurround(screen, sceneDrawn);

@@ -10,6 +10,7 @@ namespace HandCricket.Desktop;
 internal sealed class PicturePreload
 {
     private readonly MipChain?[] chains;
+    private readonly Dictionary<Texture, int> places = new();
     private readonly Task work;
 
     /// <summary>Starts preparing <paramref name="textures"/> in the background.</summary>
@@ -18,6 +19,11 @@ internal sealed class PicturePreload
         Textures = textures;
         Started = AssetWorkMeter.Start();
         chains = new MipChain?[textures.Count];
+        for (var i = 0; i < textures.Count; i++)
+        {
+            places.TryAdd(textures[i], i);
+        }
+
         work = Task.Run(() => Parallel.For(0, textures.Count, Prepare));
     }
 
@@ -30,10 +36,18 @@ internal sealed class PicturePreload
     /// <summary>Blocks until every picture is prepared.</summary>
     public void Wait() => work.GetAwaiter().GetResult();
 
-    /// <summary>Hands over the levels of picture <paramref name="index"/> once, for the caller to upload and dispose.</summary>
-    public MipChain TakeChain(int index)
+    /// <summary>
+    /// Hands over the levels of <paramref name="texture"/> once, for the caller to upload and dispose; null for a
+    /// texture this preload does not hold, or whose levels were taken already.
+    /// </summary>
+    public MipChain? Take(Texture texture)
     {
-        var chain = chains[index] ?? MipChain.Build(Textures[index]);
+        if (!places.TryGetValue(texture, out var index))
+        {
+            return null;
+        }
+
+        var chain = chains[index];
         chains[index] = null;
         return chain;
     }

@@ -36,7 +36,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>What the last frame's 3D pass drew.</summary>
     public RenderCounters Counters { get; } = new();
 
-    /// <summary>Draws the scene into a window of <paramref name="screen"/> render pixels; false when there is no camera.</summary>
+    /// <summary>
+    /// Clears the window to the camera's colour (the letterbox colour without a camera) and draws the scene into it,
+    /// <paramref name="screen"/> render pixels; false when there is no camera.
+    /// </summary>
     public bool Draw(World world, Vector2 screen)
     {
         Counters.Reset();
@@ -46,6 +49,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var area = Letterbox.Area(screen);
         if (camera is null || area.Width < 1 || area.Height < 1)
         {
+            Raylib.ClearBackground(camera is null ? RaylibColors.Letterbox : RaylibColors.From(camera.ClearColor.WithAlpha(255)));
             return false;
         }
 
@@ -148,12 +152,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (plan == StillPlan.Capture)
         {
             target.BeginCapture(clear);
-            Submit(still, viewProjection, ref bound, batching: false);
+            // The kept buffers hold their rows top first, as the window does; see StillTarget.
+            var upsideDown = viewProjection * Matrix4x4.CreateScale(1, -1, 1);
+            Submit(still, upsideDown, ref bound, batching: false);
             target.EndCapture();
         }
 
+        // The copy covers every pixel's colour and depth, so only a frame that draws the scenery clears the window.
         if (plan == StillPlan.Live || !target.Show())
         {
+            Raylib.ClearBackground(clear);
             Submit(still, viewProjection, ref bound, batching: false);
             return StillPlan.Live;
         }

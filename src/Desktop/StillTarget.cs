@@ -5,8 +5,12 @@ namespace HandCricket.Desktop;
 /// <summary>
 /// An off-screen colour and depth buffer the size of the window, holding the still scenery as last drawn, and the copy
 /// of both into the window's own buffers. The depth goes along so that whatever moves is still hidden behind the
-/// stands as before. The depth buffer has the window's format (24 bits of depth, 8 of stencil), which the driver needs
-/// in order to copy depth across; where it cannot, <see cref="Available"/> turns false and the scenery is drawn live.
+/// stands as before.
+/// The copy is only cheap when the software rasteriser can move rows as they are; otherwise it redraws the picture
+/// pixel by pixel. So the buffers take the window's layout: its byte order (BGRA), its depth format (24 bits of depth,
+/// 8 of stencil, copied together), and its rows top first, which is why the scenery is captured upside down (a flipped
+/// projection, with the front faces' winding turned to match) and the copy flips it back. Where the driver refuses
+/// any of this, <see cref="Available"/> turns false and the scenery is drawn live.
 /// </summary>
 internal sealed unsafe class StillTarget : IDisposable
 {
@@ -20,6 +24,15 @@ internal sealed unsafe class StillTarget : IDisposable
     private const uint DepthBufferBit = 0x100;
     private const uint StencilBufferBit = 0x400;
     private const uint Nearest = 0x2600;
+    private const uint Clockwise = 0x0900;
+    private const uint Texture2D = 0x0DE1;
+    private const int Rgba = 0x1908;
+    private const uint Bgra = 0x80E1;
+    private const uint UnsignedInt8888Reversed = 0x8367;
+    private const uint TextureMinFilter = 0x2801;
+    private const uint TextureMagFilter = 0x2800;
+    private const int NearestFilter = 0x2600;
+    private const uint CounterClockwise = 0x0901;
 
     private readonly delegate* unmanaged<int, uint*, void> genRenderbuffers;
     private readonly delegate* unmanaged<int, uint*, void> deleteRenderbuffers;
@@ -28,6 +41,11 @@ internal sealed unsafe class StillTarget : IDisposable
     private readonly delegate* unmanaged<uint, uint, uint, uint, void> framebufferRenderbuffer;
     private readonly delegate* unmanaged<uint> getError;
     private readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> blitFramebuffer;
+    private readonly delegate* unmanaged<uint, void> frontFace;
+    private readonly delegate* unmanaged<int, uint*, void> genTextures;
+    private readonly delegate* unmanaged<uint, uint, void> bindTexture;
+    private readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texImage2D;
+    private readonly delegate* unmanaged<uint, uint, int, void> texParameteri;
     private uint framebuffer;
     private uint color;
     private uint depth;
@@ -43,7 +61,13 @@ internal sealed unsafe class StillTarget : IDisposable
         framebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)GlProc.Find("glFramebufferRenderbuffer");
         getError = (delegate* unmanaged<uint>)GlProc.Find("glGetError");
         blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)GlProc.Find("glBlitFramebuffer");
-        Available = blitFramebuffer != null && genRenderbuffers != null && deleteRenderbuffers != null && bindRenderbuffer != null
+        frontFace = (delegate* unmanaged<uint, void>)GlProc.Find("glFrontFace");
+        genTextures = (delegate* unmanaged<int, uint*, void>)GlProc.Find("glGenTextures");
+        bindTexture = (delegate* unmanaged<uint, uint, void>)GlProc.Find("glBindTexture");
+        texImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)GlProc.Find("glTexImage2D");
+        texParameteri = (delegate* unmanaged<uint, uint, int, void>)GlProc.Find("glTexParameteri");
+        Available = blitFramebuffer != null && frontFace != null && genTextures != null && bindTexture != null && texImage2D != null
+            && texParameteri != null && genRenderbuffers != null && deleteRenderbuffers != null && bindRenderbuffer != null
             && renderbufferStorage != null && framebufferRenderbuffer != null && getError != null;
     }
 
@@ -61,7 +85,7 @@ internal sealed unsafe class StillTarget : IDisposable
         Release();
         width = w;
         height = h;
-        color = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+        color = ColorTexture(w, h);
         framebuffer = Rlgl.LoadFramebuffer();
         Rlgl.FramebufferAttach(framebuffer, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         uint id;
@@ -88,9 +112,14 @@ internal sealed unsafe class StillTarget : IDisposable
         Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.ClearColor(clear.R, clear.G, clear.B, clear.A);
         Rlgl.ClearScreenBuffers();
+        frontFace(Clockwise);
     }
 
-    public void EndCapture() => Rlgl.DisableFramebuffer();
+    public void EndCapture()
+    {
+        frontFace(CounterClockwise);
+        Rlgl.DisableFramebuffer();
+    }
 
     /// <summary>
     /// Copies the kept colours and depths over the whole window; false (and no longer <see cref="Available"/>) when
@@ -104,7 +133,7 @@ internal sealed unsafe class StillTarget : IDisposable
 
         Rlgl.BindFramebuffer(ReadFramebuffer, framebuffer);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        blitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit | DepthBufferBit | StencilBufferBit, Nearest);
+        blitFramebuffer(0, height, width, 0, 0, 0, width, height, ColorBufferBit | DepthBufferBit | StencilBufferBit, Nearest);
         Rlgl.DisableFramebuffer();
         if (getError() == 0)
         {
@@ -116,6 +145,20 @@ internal sealed unsafe class StillTarget : IDisposable
     }
 
     public void Dispose() => Release();
+
+    // Described as BGRA bytes, so that the driver keeps the texture in the window's own byte order (the copy can
+    // then move rows as they are instead of converting every pixel).
+    private uint ColorTexture(int w, int h)
+    {
+        uint id;
+        genTextures(1, &id);
+        bindTexture(Texture2D, id);
+        texImage2D(Texture2D, 0, Rgba, w, h, 0, Bgra, UnsignedInt8888Reversed, null);
+        texParameteri(Texture2D, TextureMinFilter, NearestFilter);
+        texParameteri(Texture2D, TextureMagFilter, NearestFilter);
+        bindTexture(Texture2D, 0);
+        return id;
+    }
 
     private void GiveUp()
     {

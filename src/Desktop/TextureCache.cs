@@ -6,7 +6,7 @@ namespace HandCricket.Desktop;
 
 /// <summary>
 /// GPU copies of the game's textures. The pictures shipped as files are decoded and uploaded by
-/// <see cref="Preload"/> before the first frame and stay for the whole run; any other texture is uploaded when
+/// <see cref="BeginPreload"/> and <see cref="FinishPreload"/> around the first frame and stay for the whole run; any other texture is uploaded when
 /// first drawn, re-uploaded when its version moves on, and freed once it has gone undrawn for a while.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
@@ -14,6 +14,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private const long SweepEveryFrames = 600;
 
     private readonly Dictionary<EngineTexture, GpuTexture> entries = new();
+    private PicturePreload? pending;
     private long frame;
 
     /// <summary>Number of textures on the GPU now.</summary>
@@ -43,41 +44,47 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Waits for <paramref name="preload"/> to finish, then puts every picture on the GPU for good, with mipmaps:
-    /// shipped pictures are mostly shown smaller than they are (the ground far off, banners in a small window), and
-    /// mipmaps keep them from shimmering and their outlines from breaking up. The decoder's garbage (the decoded
-    /// pixels, dropped as the levels were made) is given back first, and each picture's levels as soon as the GPU
-    /// has them, so that the driver's copies do not come on top of ours.
+    /// Waits for <paramref name="preload"/> to finish; from then on a frame that draws one of its pictures uploads
+    /// it from the preload, and <see cref="FinishPreload"/> puts the rest on the GPU. Every picture stays there for
+    /// good, with mipmaps: shipped pictures are mostly shown smaller than they are (the ground far off, banners in
+    /// a small window), and mipmaps keep them from shimmering and their outlines from breaking up. The decoder's
+    /// garbage (the decoded pixels, dropped as the levels were made) is given back first, and each picture's levels
+    /// as soon as the GPU has them, so that the driver's copies do not come on top of ours.
     /// </summary>
-    public void Preload(PicturePreload preload)
+    public void BeginPreload(PicturePreload preload)
     {
         preload.Wait();
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
-        var textures = preload.Textures;
-        for (var i = 0; i < textures.Count; i++)
-        {
-            using var chain = preload.TakeChain(i);
-            if (entries.ContainsKey(textures[i]))
-            {
-                continue;
-            }
+        pending = preload;
+    }
 
-            var entry = new GpuTexture
-            {
-                Gpu = Upload(chain.Data, chain.Width, chain.Height, chain.Levels),
-                Version = textures[i].Version,
-                Resident = true,
-                Mipmapped = chain.Levels > 1,
-            };
-            ApplyFilter(entry, textures[i].Smooth);
-            entries.Add(textures[i], entry);
+    /// <summary>Uploads every picture of the preload that no frame has drawn yet; false when there is no preload left to finish.</summary>
+    public bool FinishPreload()
+    {
+        if (pending is not { } preload)
+        {
+            return false;
         }
 
+        foreach (var texture in preload.Textures)
+        {
+            if (!entries.ContainsKey(texture) && preload.Take(texture) is { } chain)
+            {
+                using (chain)
+                {
+                    entries.Add(texture, Resident(texture, chain));
+                }
+            }
+        }
+
+        pending = null;
         NativeHeap.Trim();
 
-        // This runs before the first frame: loading time, not a frame's.
+        // Loading time, not a frame's: this runs between the first two frames, and the pictures the first frame
+        // drew were the start-up's too.
         Work.Forget();
+        return true;
     }
 
     /// <summary>The GPU texture for <paramref name="texture"/>, current with its pixels.</summary>
@@ -126,13 +133,40 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         if (!entries.TryGetValue(texture, out var entry))
         {
-            // A picture that missed the preload is decoded here, on the frame that first draws it, and counted.
+            // A preloaded picture is uploaded from its levels by the first frame that draws it; one that missed the
+            // preload is decoded here, on the frame that first draws it. Both are counted.
             var started = AssetWorkMeter.Start();
-            entry = new GpuTexture { Gpu = Upload(texture.Pixels, texture.Width, texture.Height, 1), Version = texture.Version, Smooth = false, LastUsed = frame };
+            if (pending?.Take(texture) is { } chain)
+            {
+                using (chain)
+                {
+                    entry = Resident(texture, chain);
+                }
+            }
+            else
+            {
+                entry = new GpuTexture { Gpu = Upload(texture.Pixels, texture.Width, texture.Height, 1), Version = texture.Version, Smooth = false };
+            }
+
+            entry.LastUsed = frame;
             entries.Add(texture, entry);
             Work.Stop(started);
         }
 
+        return entry;
+    }
+
+    // A shipped picture, on the GPU for the whole run.
+    private static GpuTexture Resident(EngineTexture texture, MipChain chain)
+    {
+        var entry = new GpuTexture
+        {
+            Gpu = Upload(chain.Data, chain.Width, chain.Height, chain.Levels),
+            Version = texture.Version,
+            Resident = true,
+            Mipmapped = chain.Levels > 1,
+        };
+        ApplyFilter(entry, texture.Smooth);
         return entry;
     }
 

@@ -40,6 +40,27 @@ public sealed class PauseLayerTests
         Assert.False(hud.IsPaused);
     }
 
+    [Fact]
+    public void TheCutSceneOfAFourHidesThePauseButtonWithTheHudAndEscapeWaitsForIt()
+    {
+        var d = new MatchDriver(opponent: PlayerType.AI);
+        var hud = d.Hud;
+        d.Ball(4, 1);
+        d.Harness.Host.RunUntil(() => !hud.HudPanel.ActiveSelf, 60 * 4, "the four's cut scene hides the HUD");
+        Assert.False(hud.PauseButton.ActiveInHierarchy);
+        d.Harness.Host.PressKey(Key.Escape);
+        Assert.False(hud.IsPaused);
+
+        d.Harness.Host.RunUntil(() => hud.HudPanel.ActiveSelf, 60 * 8, "the HUD comes back after the cut scene");
+        Assert.True(hud.PauseButton.ActiveInHierarchy);
+        d.Harness.Host.PressKey(Key.Escape);
+        Assert.True(hud.IsPaused);
+
+        // Paused, the button stays whatever hides the panel: it is the way back.
+        hud.HideHudPanel();
+        Assert.True(hud.PauseButton.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

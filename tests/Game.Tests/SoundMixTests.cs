@@ -12,18 +12,25 @@ public sealed class SoundMixTests(ITestOutputHelper output)
     private const int Rate = 44100;
     private const int SamplesPerFrame = Rate / 60;
 
-    public static TheoryData<string> Moments => new() { "win", "loss", "out", "six", "click over music" };
+    public static TheoryData<string> Moments => new() { "win", "loss", "out", "six", "click over music", "six over music, clicks and the count-up" };
 
     private static IEnumerable<(double At, Func<SoundManager, AudioClip?> Clip)> Moment(string name) => name switch
     {
-        // The state machine starts the crowd; the result banner's jingle follows on the next frame.
-        "win" => [(0, s => s.Crowd_Encourage_AudioClip), (1 / 60.0, s => s.Win_AudioClip)],
-        "loss" => [(0, s => s.Crowd_Discourage_AudioClip), (1 / 60.0, s => s.Lose_AudioClip)],
+        // The menus' music plays on through the match. The state machine starts the crowd; the result banner's
+        // jingle follows on the next frame.
+        "win" => [(0, s => s.BackGroundMusic_1), (0, s => s.Crowd_Encourage_AudioClip), (1 / 60.0, s => s.Win_AudioClip)],
+        "loss" => [(0, s => s.BackGroundMusic_3), (0, s => s.Crowd_Discourage_AudioClip), (1 / 60.0, s => s.Lose_AudioClip)],
         // "Out!" is called as the ball flies; the stumps and the groan go off together when it arrives.
-        "out" => [(0, s => s.Out_AudioClip), (0.15, s => s.WicketStump_AudioClip), (0.15, s => s.Crowd_Discourage_AudioClip)],
+        "out" => [(0, s => s.BackGroundMusic_2), (0, s => s.Out_AudioClip), (0.15, s => s.WicketStump_AudioClip), (0.15, s => s.Crowd_Discourage_AudioClip)],
         // The bat's crack starts the cheer; a second later the number and an announcer's line are called together.
         "six" => [(0, s => s.BatShot_AudioClip), (0, s => s.Crowd_Encourage_AudioClip), (0.6, s => s.BallHitGround_AudioClip),
             (1.05, s => s.Input_6_AudioClip), (1.05, s => s.Anouncements_AudioClip![2])],
+        // Everything a six can bring at once, over the match's music: a pause click lands on the called number, and the
+        // count-up's six pops start 4 s after the shot while the cheer still rings.
+        "six over music, clicks and the count-up" => [(0, s => s.BackGroundMusic_2), (0, s => s.BatShot_AudioClip), (0, s => s.Crowd_Encourage_AudioClip),
+            (0.6, s => s.BallHitGround_AudioClip), (1.05, s => s.Input_6_AudioClip), (1.05, s => s.Anouncements_AudioClip![2]), (1.05, s => s.Button_AudioClip),
+            (4.0, s => s.PopUpClose_AudioClip), (4.2, s => s.PopUpClose_AudioClip), (4.4, s => s.PopUpClose_AudioClip),
+            (4.6, s => s.PopUpClose_AudioClip), (4.6, s => s.Button_AudioClip), (4.8, s => s.PopUpClose_AudioClip), (5.0, s => s.PopUpClose_AudioClip)],
         _ => [(0, s => s.BackGroundMusic_2), (0.2, s => s.Button_AudioClip), (0.4, s => s.Button_AudioClip)],
     };
 
@@ -57,19 +64,20 @@ public sealed class SoundMixTests(ITestOutputHelper output)
         var cues = Moment(moment).ToList();
         var peak = 0f;
         var before = 0f;
-        for (var frame = 0; frame < 60 * 4; frame++)
+        for (var frame = 0; frame < 60 * 6; frame++)
         {
             foreach (var (at, clip) in cues)
             {
                 if ((int)Math.Round(at * 60) == frame)
                 {
-                    if (moment == "click over music" && at == 0)
+                    var c = clip(sound);
+                    if (c == sound.BackGroundMusic_1 || c == sound.BackGroundMusic_2 || c == sound.BackGroundMusic_3)
                     {
-                        sound.Play_BackGroundMusic(clip(sound));
+                        sound.Play_BackGroundMusic(c);
                     }
                     else
                     {
-                        sound.PlayAudio(clip(sound));
+                        sound.PlayAudio(c);
                     }
                 }
             }

@@ -167,13 +167,20 @@ public sealed class HudManager : Component
 
     public void CloseAnnuncementImage() => AnnouncerImage.GameObject.SetActive(false);
 
+    // The pause button goes and comes with the panel (cut scenes, result screens), unless the match is paused,
+    // when it is the way back.
     public void ShowHudPanel()
     {
         HudPanel.SetActive(true);
+        PauseButton.SetActive(true);
         AssignPlayerSliderMove();
     }
 
-    public void HideHudPanel() => HudPanel.SetActive(false);
+    public void HideHudPanel()
+    {
+        HudPanel.SetActive(false);
+        PauseButton.SetActive(IsPaused);
+    }
 
     // The ball input.
     public void UnBlockPlayerInput() => input.UnBlockPlayerInput();
