@@ -69,6 +69,24 @@ public sealed class UiFocusTests
         Assert.Empty(g.Clicks);
     }
 
+    [Fact]
+    public void TabAndTheArrowsPassOverAButtonThatIsNotFocusable()
+    {
+        var g = new Grid();
+        g.C.Focusable = false;
+        var seen = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            g.Press(Key.Tab);
+            seen.Add(g.Focused!.GameObject.Name);
+        }
+
+        Assert.Equal(new[] { "B", "D", "A", "B" }, seen);
+        g.T.World.Ui.Focus.SetFocus(g.A);
+        g.Press(Key.Down);
+        Assert.Equal("D", g.Focused!.GameObject.Name);
+    }
+
     [Theory]
     [InlineData("A", Key.Right, "B")]
     [InlineData("A", Key.Down, "C")]

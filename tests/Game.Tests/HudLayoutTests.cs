@@ -39,6 +39,23 @@ public sealed class HudLayoutTests
         Assert.Empty(covered);
     }
 
+    [Fact]
+    public void TabWalksTheMatchsButtonsButNeverRingsTheTapArea()
+    {
+        var d = new MatchDriver(opponent: HandCricket.Game.Match.PlayerType.AI);
+        Assert.True(d.UserInputOpen);
+        var seen = new HashSet<string>();
+        for (var i = 0; i < 6; i++)
+        {
+            d.Harness.Host.PressKey(Key.Tab);
+            seen.Add(d.Harness.World.Ui.Focus.Focused?.GameObject.Name ?? "nothing");
+        }
+
+        Assert.Contains("PauseButton", seen);
+        Assert.DoesNotContain("TapArea", seen);
+        Assert.DoesNotContain("nothing", seen);
+    }
+
     private static UiRectangle Rect(GameObject o) => o.GetComponent<UiRect>()!.CanvasRect;
 
     private static bool Overlap(UiRectangle a, UiRectangle b) =>

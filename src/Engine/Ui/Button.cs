@@ -26,6 +26,12 @@ public sealed class Button : Component
     /// <summary>The button Escape (or a gamepad's B) presses: the screen's Back or Close.</summary>
     public bool IsCancel { get; set; }
 
+    /// <summary>
+    /// Whether the keyboard and gamepad focus stops here; false for a wide invisible tap area whose own keys
+    /// already drive it, so Tab never rings the whole screen.
+    /// </summary>
+    public bool Focusable { get; set; } = true;
+
     /// <summary>Number of clicks handled, for tests and diagnostics.</summary>
     public int ClickCount { get; private set; }
 

@@ -214,7 +214,7 @@ public sealed class UiFocus
             return;
         }
 
-        if (o.GetComponent<Button>() is { } button && Usable(button) && o.GetComponent<UiRect>() is { } rect)
+        if (o.GetComponent<Button>() is { Focusable: true } button && Usable(button) && o.GetComponent<UiRect>() is { } rect)
         {
             var centre = rect.CanvasRect.Center;
             var onCanvas = centre.X >= 0 && centre.Y >= 0 && centre.X <= Canvas.ReferenceWidth && centre.Y <= Canvas.ReferenceHeight;

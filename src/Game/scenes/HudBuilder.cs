@@ -172,6 +172,7 @@ public static class HudBuilder
         var tapButton = tap.GameObject.AddComponent<Button>();
         tapButton.AddListener(hud.PlayerButtonPressed);
         tapButton.Interactable = false;
+        tapButton.Focusable = false;
         hud.PlayerButtons = new[] { tap.GameObject };
 
         var stop = UiFactory.Button(b, "OpponentStopButton", "STOP", UiFactory.TopLeft, new Vector2(880, 440), new Vector2(120, 90), Palette.Red, hud.OpponentButtonPressed);

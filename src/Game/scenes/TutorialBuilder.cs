@@ -48,7 +48,9 @@ public static class TutorialBuilder
 
         var tap = UiFactory.Group(canvas, "Tutorial_TapArea", UiFactory.TopLeft, Vector2.Zero, new Vector2(1080, 1920));
         var area = UiFactory.Panel(tap, "TapZone", UiFactory.TopLeft, new Vector2(0, 1300), new Vector2(1080, 620), Rgba.Clear);
-        area.GameObject.AddComponent<Button>().AddListener(hud.PlayerButtonPressed);
+        var tapZone = area.GameObject.AddComponent<Button>();
+        tapZone.AddListener(hud.PlayerButtonPressed);
+        tapZone.Focusable = false;
         // Right of the user's role line, so the note never covers it.
         Note(tap, new Vector2(440, 1020), new Vector2(600, 160), "TAP (or SPACE)\nto stop the needle");
         Arrow(tap, new Vector2(698, 1186), down: true);
