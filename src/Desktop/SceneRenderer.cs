@@ -213,14 +213,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    // The radius of a round shape's outline in world units: the unit shapes turn about their Y axis with radius 0.5,
-    // so the segments' facets show on the scaled X and Z axes (and, for the sphere and capsule ends, Y too). The
-    // shape's length along its axis has no facets to show.
+    // The radius of a round shape's outline in world units, which its facets stray from: the unit shapes turn about
+    // their Y axis with radius 0.5, so the facets show on the scaled X and Z axes. The sphere's rings and the
+    // capsule's rounded ends (0.25 high) curve along Y as well; a straight side along Y has no facets to show.
     private static float OutlineRadius(PrimitiveShape shape, in Matrix4x4 model)
     {
-        var across = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(), new Vector3(model.M31, model.M32, model.M33).Length());
-        var along = shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule ? new Vector3(model.M21, model.M22, model.M23).Length() : 0;
-        return 0.5f * MathF.Max(across, along);
+        var across = 0.5f * MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(), new Vector3(model.M31, model.M32, model.M33).Length());
+        var height = new Vector3(model.M21, model.M22, model.M23).Length();
+        return shape switch
+        {
+            PrimitiveShape.Sphere => MathF.Max(across, 0.5f * height),
+            PrimitiveShape.Capsule => MathF.Max(across, 0.25f * height),
+            _ => across,
+        };
     }
 
     // Queue (backdrops last), texture, shading, the batched primitives together, mesh, then near to far: binds and
