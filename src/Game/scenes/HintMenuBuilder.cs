@@ -21,7 +21,7 @@ public static class HintMenuBuilder
     [
         "A needle sweeps over the numbers 1 to 6: stop it\non yours. The computer picks a number too.",
         "Different numbers: the batter scores his number.\nThe same number: the batter is out!",
-        "Each side bats one short innings. Batting second,\nscore more than the target to win.",
+        "Each side bats one short innings. Batting second,\nreach the target (their score plus one) to win.",
     ];
 
     private static readonly (int Picture, string Name, string Keys, string Effect)[] Cards =

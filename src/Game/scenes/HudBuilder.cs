@@ -222,6 +222,9 @@ public static class HudBuilder
         pause.GameObject.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
         pause.GameObject.GetComponent<UiRect>()!.Position = new Vector2(1010, 131);
         pause.Sprite = hud.PauseSprite;
+
+        // Round, so the hover light and the keyboard's focus ring follow the round button.
+        pause.Roundness = 1;
         pause.GameObject.AddComponent<Button>().AddListener(hud.Pause);
         var pulse = pause.GameObject.AddComponent<Animator>();
         pulse.UpdateMode = AnimatorUpdateMode.UnscaledTime;
