@@ -86,6 +86,11 @@ public sealed class ResultScreenTests
         Assert.Equal(result, d.Game.gameState);
         Assert.Equal(amount.ToString(System.Globalization.CultureInfo.InvariantCulture), clear.RewardedAmountText!.Content);
         Assert.Equal(result == GameState.WIN, clear.Star[2].ActiveSelf);
+
+        // The stars that show stand in the middle of the card: three for a win, two for a draw.
+        var stars = clear.Star.Where(o => o.ActiveSelf).Select(o => o.GetComponent<UiRect>()!.CanvasRect).ToList();
+        var middle = (stars.Min(r => r.X) + stars.Max(r => r.X + r.Width)) / 2;
+        Assert.Equal(clear.Star[0].Parent!.GetComponent<UiRect>()!.CanvasRect.Center.X, middle, 0.5f);
         Assert.False(d.Hud.HudPanel!.ActiveSelf);
         Assert.Equal(50, GameConstant.GetGem());
 

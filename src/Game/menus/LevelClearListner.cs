@@ -76,6 +76,7 @@ public sealed class LevelClearListner : Component
             if (Star.Length > 2)
             {
                 Star[2].SetActive(false);
+                CentreStars(2);
             }
         }
         else
@@ -91,6 +92,26 @@ public sealed class LevelClearListner : Component
         if (RatingPromptDue())
         {
             MenuManager.Instance?.LoadMenu(MenuState.PRE_RATEUS_MENU);
+        }
+    }
+
+    // The stars left showing move together to the middle of the card.
+    private void CentreStars(int shown)
+    {
+        float left = float.MaxValue, right = float.MinValue;
+        for (var i = 0; i < shown; i++)
+        {
+            var r = Star[i].GetComponent<UiRect>()!.CanvasRect;
+            left = MathF.Min(left, r.X);
+            right = MathF.Max(right, r.X + r.Width);
+        }
+
+        var card = Star[0].Parent!.GetComponent<UiRect>()!.CanvasRect;
+        var shift = card.Center.X - (left + right) / 2;
+        for (var i = 0; i < shown; i++)
+        {
+            var rect = Star[i].GetComponent<UiRect>()!;
+            rect.Position = rect.Position with { X = rect.Position.X + shift };
         }
     }
 

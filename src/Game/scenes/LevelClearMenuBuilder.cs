@@ -22,7 +22,7 @@ public static class LevelClearMenuBuilder
         UiFactory.Backdrop(canvas, "Dim", MenuLook.Dim);
         var clear = canvas.AddComponent<LevelClearListner>();
         var header = HeaderBuilder.Build(canvas);
-        var card = MenuLook.Panel(canvas, "Card", UiFactory.Top, new Vector2(0, 940), new Vector2(940, 1380)).GameObject;
+        var card = MenuLook.Panel(canvas, "Card", UiFactory.Top, new Vector2(0, 700), new Vector2(940, 900)).GameObject;
         clear.TitleText = MenuLook.Title(card, "Title", "YOU WON!", UiFactory.Top, new Vector2(0, 120), 860, 130);
 
         clear.Star = new GameObject[3];
@@ -40,7 +40,7 @@ public static class LevelClearMenuBuilder
         clear.ClaimButton.IsDefault = true;
         clear.x2ClaimButton = MenuLook.Button(card, "x2ClaimButton", "x2 VIDEO", UiFactory.Top, new Vector2(215, 760), new Vector2(380, 160), Palette.Green, clear.x2ClaimButtonClicked);
 
-        BuildCards(world, card, clear);
+        BuildCards(world, canvas, clear);
 
         var loading = UiFactory.FillGroup(canvas, "LoadingPanel");
         UiFactory.Backdrop(loading, "Dim", MenuLook.Dim);
@@ -54,14 +54,15 @@ public static class LevelClearMenuBuilder
         return canvas;
     }
 
-    private static void BuildCards(World world, GameObject card, LevelClearListner clear)
+    // The free card has a card of its own under the result's, so a result without one leaves no empty space.
+    private static void BuildCards(World world, GameObject canvas, LevelClearListner clear)
     {
-        var panel = UiFactory.Group(card, "CardRewardPanel", UiFactory.Top, new Vector2(0, 1120), new Vector2(860, 440));
-        MenuLook.Caption(panel, "Caption", "FREE CARD!", UiFactory.Top, new Vector2(0, 30), new Vector2(600, 70), 52, Palette.Gold);
+        var panel = MenuLook.Panel(canvas, "CardRewardPanel", UiFactory.Top, new Vector2(0, 1400), new Vector2(940, 440)).GameObject;
+        MenuLook.Caption(panel, "Caption", "FREE CARD!", UiFactory.Top, new Vector2(0, 50), new Vector2(600, 70), 52, Palette.Gold);
         var shown = new GameObject[3];
         for (var i = 0; i < Cards.Length; i++)
         {
-            var face = MenuLook.Picture(panel, "Card" + (i + 1), MenuArt.Card(world, i + 1), UiFactory.Top, new Vector2(-150, 240), new Vector2(250, 332));
+            var face = MenuLook.Picture(panel, "Card" + (i + 1), MenuArt.Card(world, i + 1), UiFactory.Top, new Vector2(-150, 250), new Vector2(250, 332));
             var words = UiFactory.Group(face.GameObject, "Words", UiFactory.Middle, new Vector2(340, 0), new Vector2(400, 300));
             MenuLook.Caption(words, "Name", Cards[i].Name, UiFactory.Middle, new Vector2(0, -40), new Vector2(380, 100), 70, Cards[i].Colour);
             MenuLook.Caption(words, "Plus", "+1 CARD", UiFactory.Middle, new Vector2(0, 50), new Vector2(380, 70), 50);
