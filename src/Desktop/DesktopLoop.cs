@@ -50,8 +50,8 @@ internal static class DesktopLoop
         {
             var world = GameBootstrap.CreateWorld(options, scene, (IAudioOutput?)device?.Mixer ?? new SilentAudioOutput());
 
-            // Every shipped picture is made ready on worker threads and goes to the GPU as the first frame draws it,
-            // or right after that frame is shown, so no later frame of any scene waits for one.
+            // Every shipped picture is made ready on worker threads and is on the GPU before the first frame, so no
+            // frame of any scene waits for one.
             return new StartupWork(device, world, new PicturePreload(GameArt.Load(world).Shipped()));
         }
         catch
@@ -80,6 +80,7 @@ internal static class DesktopLoop
 
         renderer.ReportTo(world.Log);
         renderer.BeginPreload(pictures);
+        renderer.FinishPreload(world.Log);
 
         // Only a played window is put back where it was left, and remembered.
         var settings = mode == RunMode.Play ? Path.Combine(Path.GetFullPath(options.DataDirectory), WindowSettings.FileName) : null;
@@ -100,7 +101,6 @@ internal static class DesktopLoop
             {
                 window.Feed(world.Input, trackFocus: true);
                 Frame(world, renderer, device, Raylib.GetFrameTime(), screenshot: null);
-                renderer.FinishPreload(world.Log);
             }
         }
         finally
@@ -123,7 +123,6 @@ internal static class DesktopLoop
 
             window.Feed(world.Input, trackFocus: false);
             Frame(world, renderer, null, FixedStep, i == frames - 1 ? options.ScreenshotPath : null);
-            renderer.FinishPreload(world.Log);
         }
 
         return 0;
@@ -150,8 +149,6 @@ internal static class DesktopLoop
             {
                 stats.Add(ms, renderer.Counters);
             }
-
-            renderer.FinishPreload(world.Log);
         }
 
         // Closes the last frame's account.

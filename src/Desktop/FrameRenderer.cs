@@ -51,8 +51,8 @@ internal sealed unsafe class FrameRenderer : IDisposable
     public AssetWorkMeter AssetWork => textures.Work;
 
     /// <summary>
-    /// Waits for <paramref name="preload"/> before the first frame, which uploads the pictures it draws;
-    /// <see cref="FinishPreload"/>, right after it is shown, uploads the rest.
+    /// Waits for <paramref name="preload"/>; until <see cref="FinishPreload"/> uploads the rest, a frame uploads the
+    /// preloaded pictures it draws.
     /// </summary>
     public void BeginPreload(PicturePreload preload)
     {

@@ -2,16 +2,32 @@ using System.Runtime.InteropServices;
 
 namespace HandCricket.Desktop;
 
-/// <summary>Entry points of the GL driver that raylib does not wrap, looked up by name for the current context.</summary>
+/// <summary>
+/// Entry points of the GL driver that raylib does not wrap, looked up by name for the current context through GLX.
+/// Elsewhere (or without GLX) nothing is found, and what needs them (the pixel counter, the kept stadium copy) is
+/// simply not used.
+/// </summary>
 internal static unsafe class GlProc
 {
     /// <summary>The address of GL function <paramref name="name"/>, or 0.</summary>
     public static nint Find(string name)
     {
-        var bytes = System.Text.Encoding.ASCII.GetBytes(name + "\0");
-        fixed (byte* p = bytes)
+        if (!OperatingSystem.IsLinux())
         {
-            return GetProcAddress(p);
+            return 0;
+        }
+
+        var bytes = System.Text.Encoding.ASCII.GetBytes(name + "\0");
+        try
+        {
+            fixed (byte* p = bytes)
+            {
+                return GetProcAddress(p);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return 0;
         }
     }
 

@@ -6,7 +6,7 @@ namespace HandCricket.Desktop;
 
 /// <summary>
 /// GPU copies of the game's textures. The pictures shipped as files are decoded and uploaded by
-/// <see cref="BeginPreload"/> and <see cref="FinishPreload"/> around the first frame and stay for the whole run; any other texture is uploaded when
+/// <see cref="BeginPreload"/> and <see cref="FinishPreload"/> before the first frame and stay for the whole run; any other texture is uploaded when
 /// first drawn, re-uploaded when its version moves on, and freed once it has gone undrawn for a while.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
@@ -81,8 +81,7 @@ internal sealed unsafe class TextureCache : IDisposable
         pending = null;
         NativeHeap.Trim();
 
-        // Loading time, not a frame's: this runs between the first two frames, and the pictures the first frame
-        // drew were the start-up's too.
+        // Loading time, not a frame's, like any picture a frame drew from the preload before it was finished.
         Work.Forget();
         return true;
     }

@@ -162,7 +162,14 @@ internal sealed class UiRenderer : IDisposable
             }
         }
 
+        // A clear image (a hit area, a blocker over the whole window) only catches the pointer: blending nothing
+        // over every pixel it covers would cost the rasteriser a full pass for no change.
         var color = image.Color.Multiply(tint);
+        if (color.A == 0)
+        {
+            return;
+        }
+
         if (image.Sprite is { } sprite)
         {
             var gpu = textures.Get(sprite.Texture);

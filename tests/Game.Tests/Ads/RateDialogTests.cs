@@ -129,6 +129,26 @@ public sealed class RateDialogTests
     }
 
     [Fact]
+    public void LaterOnTheRatingPromptAfterAWinClosesItWithoutTheStoreAndLeavesTheWinScreen()
+    {
+        using var rating = new Rating();
+        rating.Store.SetInt("HZR_TotalMatchPlayed", 2);
+        rating.Store.SetInt("HZR_TotalMatchWin", 2);
+        MenuManager.Instance!.LoadMenu(MenuState.LEVEL_CLEAR_MENU);
+        rating.Ads.Step();
+        var host = rating.Ads.Match.Host;
+        Assert.True(host.IsActive("PreRateUsMenu"));
+
+        host.PressKey(Key.Escape);
+        rating.Ads.Seconds(0.3);
+
+        Assert.False(host.IsActive("PreRateUsMenu"));
+        Assert.True(host.IsActive("LevelClearMenu"));
+        Assert.Empty(rating.Opener.Opened);
+        Assert.Equal(1, rating.Store.GetInt("RATE_KEY", 1));
+    }
+
+    [Fact]
     public void StarNumbersComeFromTheEndOfTheName()
     {
         Assert.Equal(3, NativeAndroidRateDialogListener.StarNumber("Star3"));
