@@ -51,10 +51,30 @@ public sealed class PurchaseKillTests : IDisposable
             w.Eventually(() => Vivid(menuButton()) ? null : $"colour {menuButton()}", "the main menu shows");
             Click(w, menuX, menuY);
             w.Eventually(() => !Vivid(menuButton()), "the main menu gives way to the screen it opened");
-            Thread.Sleep(300);
-            Click(w, offerX, offerY);
             // Other keys may be written on the way (the kits screen marks the first kit owned); the gems or the goods are the sign.
-            w.Eventually(() => Read(ProfilePath) is { } now && (now.GetValueOrDefault("HZR_Gem") != 200 || now.ContainsKey(goods)), "the purchase is written");
+            bool Written() => Read(ProfilePath) is { } now && (now.GetValueOrDefault("HZR_Gem") != 200 || now.ContainsKey(goods));
+
+            // The new screen may still be settling when it first shows (slowly, on a loaded machine), so the offer is
+            // clicked again until the purchase is written; once it is, the gem animation blocks any further click.
+            var clicked = DateTime.UtcNow;
+            Click(w, offerX, offerY);
+            w.Eventually(
+                () =>
+                {
+                    if (Written())
+                    {
+                        return true;
+                    }
+
+                    if (DateTime.UtcNow - clicked > TimeSpan.FromSeconds(1))
+                    {
+                        clicked = DateTime.UtcNow;
+                        Click(w, offerX, offerY);
+                    }
+
+                    return false;
+                },
+                "the purchase is written");
             var seen = DateTime.UtcNow;
             Thread.Sleep(killAfterMs);
             w.Game.KillNow();
