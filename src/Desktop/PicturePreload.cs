@@ -9,6 +9,10 @@ namespace HandCricket.Desktop;
 /// </summary>
 internal sealed class PicturePreload
 {
+    // Four workers finish the pictures well before the window is open. More finish no sooner than the window, but
+    // each leaves a thread and its own C heap arena behind, which held about 9 MB more for the whole run.
+    private const int Workers = 4;
+
     private readonly MipChain?[] chains;
     private readonly Dictionary<Texture, int> places = new();
     private readonly Task work;
@@ -26,7 +30,7 @@ internal sealed class PicturePreload
 
         work = Task.Run(() =>
         {
-            Parallel.For(0, textures.Count, Prepare);
+            Parallel.For(0, textures.Count, new ParallelOptions { MaxDegreeOfParallelism = Workers }, Prepare);
 
             // The decoder's garbage (the decoded pixels, dropped as the levels were made) and the C heap's freed
             // blocks are given back here, off the GL thread, so that the driver's copies do not come on top of them.
