@@ -163,6 +163,25 @@ public sealed class UiFocusTests
     }
 
     [Fact]
+    public void AnOverlayOpenedOverTheFocusedButtonTakesTheFocusToItsDefaultWithoutAKey()
+    {
+        var g = new Grid();
+        g.Press(Key.Tab);
+        Assert.Same(g.B, g.Focused);
+
+        // Opened by the focused button's own click: the ring must not stay on B, hidden under the overlay.
+        var overlay = g.T.World.CreateObject("Overlay", g.Canvas);
+        overlay.AddComponent<UiRect>().Fill();
+        overlay.AddComponent<Image>();
+        var ok = g.Add("OK", 0, 600, overlay);
+        ok.IsDefault = true;
+        g.Step();
+        Assert.False(g.B.IsFocused);
+        Assert.Same(ok, g.Focused);
+        Assert.True(ok.IsFocused);
+    }
+
+    [Fact]
     public void APointerPressDropsTheFocusAndAKeyboardUserLandsOnTheNextScreensDefault()
     {
         var g = new Grid();

@@ -35,11 +35,12 @@ public sealed class ConsentTests
         Assert.Equal(ConsentSwitch.OffCaption, Caption(h));
         Assert.False(upload.Granted);
 
-        // The menu below waits: neither a click on Play nor Enter gets through the question.
+        // The menu below waits: neither a click on Play nor the keys get through the question.
         h.Host.Click("PlayButton");
-        h.Host.PressKey(Key.Enter);
+        h.Host.PressKey(Key.Tab);
         h.Step();
         Assert.True(h.Host.IsActive("MainMenu"));
+        Assert.Same(Question(h)!.GameObject, h.World.Ui.Focus.Focused!.GameObject.GetComponentInParent<ConsentDialog>()!.GameObject);
         Assert.Equal(MenuState.MAIN_MENU, MenuManager.Instance!.state);
 
         if (answer == "Escape")

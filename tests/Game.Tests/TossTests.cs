@@ -156,6 +156,40 @@ public sealed partial class TossTests
     }
 
     [Fact]
+    public void WhileTheFacesSpinNoneShowsOutsideTheScrollersWindow()
+    {
+        var h = new MatchHarness(scene: HandCricketGame.MenusScene, seed: 4);
+        new MenuDriver(h).MainMenu();
+        MenuManager.Instance!.LoadMenu(MenuState.VS_MENU);
+        var vs = VsMenuListner.Instance!;
+        var window = h.Host.Find("OpponentScroller").GetComponent<UiRect>()!.CanvasRect;
+        var content = vs.OpponentScrollerContent!;
+        var frames = 0;
+        var shown = 0;
+        h.Step();
+        while (vs.ShuffleAnimator!.Enabled && frames++ < 60 * 10)
+        {
+            for (var i = 0; i < content.ChildCount; i++)
+            {
+                var face = content.GetChild(i);
+                if (face.GetComponent<Image>()!.Color.A == 0 || face.GetComponent<UiRect>()!.Size.Y <= 0)
+                {
+                    continue;
+                }
+
+                shown++;
+                var r = face.GetComponent<UiRect>()!.CanvasRect;
+                Assert.True(r.Y >= window.Y - 0.01f && r.Y + r.Height <= window.Y + window.Height + 0.01f, $"face {i} at {r.Y}..{r.Y + r.Height} outside {window.Y}..{window.Y + window.Height}");
+            }
+
+            h.Step();
+        }
+
+        Assert.True(frames > 10, "the faces spun");
+        Assert.True(shown > frames, "faces were shown while spinning");
+    }
+
+    [Fact]
     public void TheLastFaceOfTheListIsNeverDrawnAndAListOfOneIsAlwaysThatFace()
     {
         var h = new MatchHarness(scene: HandCricketGame.MenusScene);

@@ -52,7 +52,9 @@ public sealed class UiFocus
             SetFocus(null);
         }
 
-        if (focused is not null && !Usable(focused))
+        // A screen opened over the focused button (or the button moved away) takes the ring with it, so the
+        // keyboard user lands on the new screen's default instead of a ring hidden under the overlay.
+        if (focused is not null && (!Usable(focused) || !Reachable(focused)))
         {
             SetFocus(null);
         }
@@ -130,6 +132,19 @@ public sealed class UiFocus
         : Vector2.Zero;
 
     private static bool Usable(Button b) => !b.IsDestroyed && b.Interactable && b.IsActiveAndEnabled;
+
+    // On the canvas and the topmost button under its own centre: not covered by an overlay or a sibling.
+    private bool Reachable(Button button)
+    {
+        if (button.GetComponent<UiRect>() is not { } rect)
+        {
+            return false;
+        }
+
+        var centre = rect.CanvasRect.Center;
+        var onCanvas = centre.X >= 0 && centre.Y >= 0 && centre.X <= Canvas.ReferenceWidth && centre.Y <= Canvas.ReferenceHeight;
+        return onCanvas && ReferenceEquals(ui.HitTestCanvas(centre)?.GameObject.GetComponentInParent<Button>(), button);
+    }
 
     private static Vector2 Centre(Button b) => b.GetComponent<UiRect>()!.CanvasRect.Center;
 
@@ -214,14 +229,9 @@ public sealed class UiFocus
             return;
         }
 
-        if (o.GetComponent<Button>() is { Focusable: true } button && Usable(button) && o.GetComponent<UiRect>() is { } rect)
+        if (o.GetComponent<Button>() is { Focusable: true } button && Usable(button) && Reachable(button))
         {
-            var centre = rect.CanvasRect.Center;
-            var onCanvas = centre.X >= 0 && centre.Y >= 0 && centre.X <= Canvas.ReferenceWidth && centre.Y <= Canvas.ReferenceHeight;
-            if (onCanvas && ReferenceEquals(ui.HitTestCanvas(centre)?.GameObject.GetComponentInParent<Button>(), button))
-            {
-                reachable.Add(button);
-            }
+            reachable.Add(button);
         }
 
         for (var i = 0; i < o.ChildCount; i++)

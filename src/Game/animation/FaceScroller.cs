@@ -5,7 +5,8 @@ namespace HandCricket.Game.Animation;
 
 /// <summary>
 /// Spins a column of face pictures downwards through a window, wrapping at the foot, faster or slower with the
-/// animator's "Speed"; faces fade out towards the window's edges, so nothing shows outside it.
+/// animator's "Speed". Like a slot machine's reel, a face flattens as it rolls towards the window's top or foot
+/// and fades, so no part of it ever shows outside the window.
 /// </summary>
 public sealed class FaceScroller : AnimatorController
 {
@@ -13,12 +14,15 @@ public sealed class FaceScroller : AnimatorController
 
     private readonly GameObject content;
     private readonly float spacing;
+    private readonly Vector2 faceSize;
     private float offset;
 
-    public FaceScroller(GameObject content, float spacing)
+    /// <param name="content">The column: it fills the window, and each child is one face.</param>
+    public FaceScroller(GameObject content, float spacing, Vector2 faceSize)
     {
         this.content = content;
         this.spacing = spacing;
+        this.faceSize = faceSize;
     }
 
     public override void OnTrigger(Animator animator, string trigger)
@@ -34,6 +38,7 @@ public sealed class FaceScroller : AnimatorController
         }
 
         var span = spacing * count;
+        var halfWindow = content.GetComponent<UiRect>() is { } window ? window.CanvasRect.Height / 2 : faceSize.Y / 2;
         offset = (offset + (float)deltaSeconds * PixelsPerSecond * animator.GetFloat("Speed")) % span;
         for (var i = 0; i < count; i++)
         {
@@ -43,6 +48,9 @@ public sealed class FaceScroller : AnimatorController
             if (rect is not null)
             {
                 rect.Position = new Vector2(0, y);
+                // Its top and foot keep inside the window: at the edge the face is flat.
+                var height = Math.Clamp(2 * (halfWindow - MathF.Abs(y)), 0f, faceSize.Y);
+                rect.Size = new Vector2(faceSize.X, height);
             }
 
             if (face.GetComponent<Image>() is { } image)

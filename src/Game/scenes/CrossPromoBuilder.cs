@@ -29,8 +29,11 @@ public static class CrossPromoBuilder
         script.pitchLine = UiFactory.Label(card.GameObject, "PitchLine", "", 46, UiFactory.Top, new Vector2(0, 1190), new Vector2(840, 120));
         UiFactory.Button(card.GameObject, "Download", "DOWNLOAD", UiFactory.Bottom, new Vector2(0, -60), new Vector2(560, 140), Palette.Green,
             script.downloadGame);
-        UiFactory.Button(card.GameObject, "Close", "X", UiFactory.TopRight, new Vector2(-20, 20), new Vector2(110, 110), Palette.Red,
+        // Close takes the keyboard's focus and Escape: a promotion must never be one Enter away from a store page.
+        var close = UiFactory.Button(card.GameObject, "Close", "X", UiFactory.TopRight, new Vector2(-20, 20), new Vector2(110, 110), Palette.Red,
             script.closeAd);
+        close.IsDefault = true;
+        close.IsCancel = true;
         script.cpWidget = widget;
         script.allCrossPromotions = Promotions(world, AdConstants.Services);
         return canvas;

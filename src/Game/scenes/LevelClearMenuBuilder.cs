@@ -13,7 +13,7 @@ public static class LevelClearMenuBuilder
 
     private static readonly (string Name, Rgba Colour)[] Cards =
     {
-        ("FREE HIT", Rgba.Hex("#2fbf71")), ("x2 SCORE", Rgba.Hex("#ff8a1e")), ("DOT BALL", Rgba.Hex("#2e86de")),
+        ("FREE HIT", Rgba.Hex("#2fbf71")), ("x2 SCORE", Rgba.Hex("#ff8a1e")), ("DOT BALL", Rgba.Hex("#63b3ff")),
     };
 
     private static GameObject Build(World world)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HandCricket.Engine;
+using HandCricket.Game.Animation;
 using HandCricket.Game.Content;
 using HandCricket.Game.Menus;
 
@@ -11,6 +12,8 @@ public static class MainMenuBuilder
     private static readonly Vector2 PlaySpot = new(0, 60);
     private static readonly Vector2 PlaySize = new(640, 210);
     private static readonly Vector2 HintSpot = new(-200, 560);
+    private const float BadgePulse = 1.12f;
+    private const float BadgePulseSeconds = 0.6f;
 
     public static readonly Template Template = MenuLook.Template("MainMenu", Build);
 
@@ -46,33 +49,35 @@ public static class MainMenuBuilder
         return canvas;
     }
 
-    /// <summary>A gold ring round the Hint button with a word for a new player; it lets every click through.</summary>
+    /// <summary>
+    /// A pulsing gold badge on the Hint button's corner with a word for a new player; it lets every click through.
+    /// A badge rather than a ring, so it never reads as the keyboard's focus ring.
+    /// </summary>
     private static GameObject HintHighlight(GameObject canvas)
     {
         var panel = UiFactory.Group(canvas, "TutorialHintButtonPanel", UiFactory.Middle, HintSpot, new Vector2(540, 180));
-        Ring(panel);
+        var badge = MenuLook.Passive(UiFactory.Panel(panel, "Badge", UiFactory.TopRight, new Vector2(-70, 12), new Vector2(250, 66), Palette.Gold, 1f));
+        badge.OutlineWidth = 4;
+        badge.OutlineColor = Palette.NavyDeep;
+        var word = MenuLook.Caption(badge.GameObject, "Word", "START HERE", UiFactory.Middle, Vector2.Zero, new Vector2(250, 66), 44, Palette.NavyDeep);
+        word.Font = FontFace.Display;
+        word.RaycastTarget = false;
+        var animator = badge.GameObject.AddComponent<Animator>();
+        animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        animator.Controller = new PingPongScale(new Vector3(BadgePulse, BadgePulse, 1), BadgePulseSeconds);
         var tip = MenuLook.Caption(panel, "Tip", "New here? Start with how to play", UiFactory.Bottom, new Vector2(200, 70), new Vector2(900, 64), 44, Palette.Gold);
         tip.RaycastTarget = false;
         return panel;
     }
 
-    /// <summary>The highlighted Play button: its first child is a Play button of its own, the one that pulses.</summary>
+    /// <summary>The highlighted Play button: its first child is a Play button of its own, the one that pulses (no ring: a gold ring read as a second focus).</summary>
     private static GameObject PlayHighlight(GameObject canvas, MainMenuListener menu)
     {
         var panel = UiFactory.Group(canvas, "TutorialPlayButtonPanel", UiFactory.Middle, PlaySpot, PlaySize + new Vector2(50, 50));
         var play = MenuLook.Button(panel, "TutorialPlayButton", "PLAY", UiFactory.Middle, Vector2.Zero, PlaySize, Palette.Orange, menu.PlayButtonClicked);
         play.IsDefault = true;
-        Ring(panel);
         var tip = MenuLook.Caption(panel, "Tip", "Your first match teaches you as you play", UiFactory.Top, new Vector2(0, -45), new Vector2(1000, 64), 42, Palette.Gold);
         tip.RaycastTarget = false;
         return panel;
-    }
-
-    private static void Ring(GameObject panel)
-    {
-        var ring = UiFactory.Cover(panel, "Ring", Rgba.Clear, catchesPointer: false);
-        ring.Roundness = 0.5f;
-        ring.OutlineWidth = 10;
-        ring.OutlineColor = Palette.Gold;
     }
 }

@@ -48,6 +48,8 @@ public static class RateDialogBuilder
         rate.IsDefault = true;
         var exit = MenuLook.Button(card, "ExitButton", "NOT NOW", UiFactory.Bottom, new Vector2(210, -120), new Vector2(360, 150), MenuLook.Grey, dialog.LaterButtonClicked);
         exit.IsCancel = true;
+        // Rate, drawn first, takes Enter and the focus once a star is picked; until then Not now holds them.
+        exit.IsDefault = true;
         dialog.RateButton = rate;
         dialog.ExitButton = exit;
         return canvas;

@@ -14,16 +14,19 @@ public static class StatsMenuBuilder
     private const float CaptionWidth = 500;
     private const float CaptionX = 60 + CaptionWidth / 2;
     private const float FigureWidth = 300;
+    private const float FigureY = 95;
 
     private static GameObject Build(World world)
     {
         var canvas = MenuLook.Screen(world, "StatsMenu");
         var stats = canvas.AddComponent<StatsMenuListener>();
         MenuLook.Title(canvas, "Title", "STATS", UiFactory.Top, new Vector2(0, 230));
-        stats.HighScoreText = Figure(canvas, "HighScore", "HIGHEST SCORE", 440, out _);
-        stats.WinMatchText = Figure(canvas, "WinMatch", "MATCHES WON", 660, out var wonMiddle);
+        stats.HighScoreText = Figure(canvas, "HighScore", "HIGHEST SCORE", 440, showMiddle: false, out _);
+        stats.WinMatchText = Figure(canvas, "WinMatch", "MATCHES WON", 660, showMiddle: true, out var wonMiddle);
         stats.WinMatchBarMiddleText = wonMiddle;
-        stats.MaxBallsPlayedText = Figure(canvas, "MaxBallsPlayed", "BALLS FACED", 880, out var ballsMiddle);
+        // Both cards are told the number of matches, but it reads once, under the matches won: under the balls
+        // it would only repeat the same line.
+        stats.MaxBallsPlayedText = Figure(canvas, "MaxBallsPlayed", "BALLS FACED", 880, showMiddle: false, out var ballsMiddle);
         stats.MaxBallsPlayedMiddleText = ballsMiddle;
 
         var ratio = MenuLook.Panel(canvas, "WinRatio", UiFactory.Top, new Vector2(0, 1140), new Vector2(940, 260)).GameObject;
@@ -44,12 +47,14 @@ public static class StatsMenuBuilder
         return canvas;
     }
 
-    private static Text Figure(GameObject canvas, string name, string caption, float y, out Text middle)
+    // A caption alone sits level with its figure; with a line under it, the two share the figure's middle.
+    private static Text Figure(GameObject canvas, string name, string caption, float y, bool showMiddle, out Text middle)
     {
         var card = MenuLook.Panel(canvas, name, UiFactory.Top, new Vector2(0, y), new Vector2(940, 190)).GameObject;
-        Left(MenuLook.Caption(card, "Caption", caption, UiFactory.TopLeft, new Vector2(CaptionX, 65), new Vector2(CaptionWidth, 70), 48));
+        Left(MenuLook.Caption(card, "Caption", caption, UiFactory.TopLeft, new Vector2(CaptionX, showMiddle ? 65 : FigureY), new Vector2(CaptionWidth, 70), 48));
         middle = Left(MenuLook.Caption(card, name + "MiddleText", string.Empty, UiFactory.TopLeft, new Vector2(CaptionX, 130), new Vector2(CaptionWidth, 50), 36, new Rgba(200, 215, 240)));
-        return Figure(card, name + "Text", "0", 95, 100, 80);
+        middle.GameObject.SetActive(showMiddle);
+        return Figure(card, name + "Text", "0", FigureY, 100, 80);
     }
 
     private static Text Figure(GameObject card, string name, string content, float y, float height, float fontSize)

@@ -11,6 +11,7 @@ public static class VsMenuBuilder
 {
     private const float FaceSpacing = 240;
     private const int ScrollerFaces = 5;
+    private static readonly Vector2 FaceSize = new(200, 200);
 
     public static readonly Template Template = MenuLook.Template("VsMenu", Build);
 
@@ -42,12 +43,12 @@ public static class VsMenuBuilder
         var content = UiFactory.FillGroup(window, "OpponentScrollerContent");
         for (var i = 0; i < ScrollerFaces; i++)
         {
-            MenuLook.Passive(UiFactory.Panel(content, "Face" + i, UiFactory.Middle, Vector2.Zero, new Vector2(200, 200), Rgba.White));
+            MenuLook.Passive(UiFactory.Panel(content, "Face" + i, UiFactory.Middle, Vector2.Zero, FaceSize, Rgba.White));
         }
 
         vs.OpponentScrollerContent = content;
         var scroller = window.AddComponent<Animator>();
-        scroller.Controller = new FaceScroller(content, FaceSpacing);
+        scroller.Controller = new FaceScroller(content, FaceSpacing, FaceSize);
         vs.ShuffleAnimator = scroller;
         vs.OpponentFaceImageSelected = MenuLook.Passive(UiFactory.Panel(opponent, "OpponentFaceImageSelected", UiFactory.Top, new Vector2(0, 160), new Vector2(210, 210), Rgba.White));
         vs.OpponentName = MenuLook.Caption(opponent, "OpponentName", string.Empty, UiFactory.Bottom, new Vector2(0, -150), new Vector2(430, 70), 46);
