@@ -26,10 +26,13 @@ internal static class DesktopLoop
         // The sound device, the world and its pictures need no window, so a worker makes them while this thread
         // opens the window and the renderer, which are most of the wait before the first frame.
         var startup = Task.Run(() => Prepare(options, scene));
+
+        // The faces are decoded beside them, for the renderer that this thread sets up as soon as the window is open.
+        var fonts = Task.Run(FontFiles.Read);
         DesktopWindow.Open();
         try
         {
-            return RunWindow(options, startup);
+            return RunWindow(options, startup, fonts);
         }
         finally
         {
@@ -61,11 +64,11 @@ internal static class DesktopLoop
         }
     }
 
-    private static int RunWindow(DesktopOptions options, Task<StartupWork> startup)
+    private static int RunWindow(DesktopOptions options, Task<StartupWork> startup, Task<FontFiles> fonts)
     {
         var mode = options.Mode;
         Raylib.SetTargetFPS(mode == RunMode.Play ? 60 : 0);
-        using var renderer = new FrameRenderer();
+        using var renderer = CreateRenderer(fonts);
         var (device, world, pictures) = startup.GetAwaiter().GetResult();
         if (options.AutoplayMatches is { } matches)
         {
@@ -91,6 +94,12 @@ internal static class DesktopLoop
             RunMode.FixedRun => FixedRun(world, renderer, window, options),
             _ => Play(world, renderer, device, window),
         };
+    }
+
+    private static FrameRenderer CreateRenderer(Task<FontFiles> fonts)
+    {
+        using var faces = fonts.GetAwaiter().GetResult();
+        return new FrameRenderer(faces);
     }
 
     private static int Play(World world, FrameRenderer renderer, RaylibAudioOutput? device, DesktopWindow window)
@@ -131,7 +140,6 @@ internal static class DesktopLoop
     private static int Benchmark(World world, FrameRenderer renderer, RaylibAudioOutput? device, DesktopWindow window, int frames)
     {
         var stats = new FrameStats(frames);
-        renderer.CountPixels();
         var startupMs = 0.0;
         var total = DesktopOptions.BenchmarkWarmUpFrames + frames;
         for (var i = 0; i < total && !Raylib.WindowShouldClose() && !world.Application.QuitRequested; i++)
@@ -148,6 +156,18 @@ internal static class DesktopLoop
             else if (i >= DesktopOptions.BenchmarkWarmUpFrames)
             {
                 stats.Add(ms, renderer.Counters);
+            }
+        }
+
+        // The pixel counts lag two frames behind, so the first counted frames report nothing yet.
+        renderer.CountPixels();
+        for (var i = 0; i < DesktopOptions.BenchmarkCountedFrames && !Raylib.WindowShouldClose() && !world.Application.QuitRequested; i++)
+        {
+            window.Feed(world.Input, trackFocus: false);
+            Frame(world, renderer, device, FixedStep, screenshot: null);
+            if (i >= PixelCounter.Lag)
+            {
+                stats.AddPixels(renderer.Counters);
             }
         }
 

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using HandCricket.Engine;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
@@ -7,7 +6,7 @@ namespace HandCricket.Desktop;
 
 /// <summary>
 /// One face on the GPU: its glyph table and its atlas texture with the mipmaps baked by tools/FontBaker, so
-/// start-up only decodes and uploads them. Coverage is uploaded as the alpha of white, so text takes any colour.
+/// start-up only decodes (<see cref="FontAtlasFile"/>) and uploads them. Coverage is uploaded as the alpha of white, so text takes any colour.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
@@ -27,29 +26,23 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>True when this is raylib's built-in font standing in for a face whose files were not usable.</summary>
     public bool IsStandIn => !ownsTexture;
 
-    /// <summary>Loads a baked face; a missing or damaged file gives raylib's built-in font and the reason.</summary>
-    public static FontAtlas Load(string glyphTablePath, string atlasPath, out string? problem)
+    /// <summary>
+    /// Puts a face read by <see cref="FontAtlasFile.Read(FontFace)"/> on the GPU; a face whose files were not usable
+    /// gives raylib's built-in font and the reason. The caller still disposes <paramref name="file"/>.
+    /// </summary>
+    public static FontAtlas Load(FontAtlasFile file, out string? problem)
     {
-        FontMetrics metrics;
-        try
+        problem = file.Problem;
+        if (problem is not null)
         {
-            metrics = FontMetrics.Load(glyphTablePath);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            problem = $"Font table {glyphTablePath} is not usable ({ex.Message}); texts in that face use raylib's built-in font";
             return StandIn();
         }
 
-        var texture = Upload(atlasPath, metrics);
-        if (texture is null)
-        {
-            problem = $"Font atlas {atlasPath} is missing or damaged; texts in that face use raylib's built-in font";
-            return StandIn();
-        }
-
-        problem = null;
-        return new FontAtlas(metrics, texture.Value, ownsTexture: true);
+        ObjectDisposedException.ThrowIf(file.Levels is null, file);
+        var image = new Image { Data = file.Levels, Width = file.Width, Height = file.Height, Mipmaps = file.LevelCount, Format = PixelFormat.UncompressedGrayAlpha };
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return new FontAtlas(file.Metrics!, texture, ownsTexture: true);
     }
 
     public void Dispose()
@@ -57,69 +50,6 @@ internal sealed unsafe class FontAtlas : IDisposable
         if (ownsTexture)
         {
             Raylib.UnloadTexture(Texture);
-        }
-    }
-
-    private static Texture2D? Upload(string atlasPath, FontMetrics metrics)
-    {
-        if (!File.Exists(atlasPath) || !MipChainLayout.Supports(metrics.AtlasWidth, metrics.AtlasHeight))
-        {
-            return null;
-        }
-
-        var picture = Raylib.LoadImage(atlasPath);
-        try
-        {
-            var (width, height) = MipChainLayout.ImageSize(metrics.AtlasWidth, metrics.AtlasHeight);
-            var levels = MipChainLayout.Levels(metrics.AtlasWidth, metrics.AtlasHeight);
-            if (picture.Data is null || picture.Width != width || picture.Height != height
-                || picture.Format != PixelFormat.UncompressedGrayscale || levels.Length != metrics.MipLevels)
-            {
-                return null;
-            }
-
-            return UploadChain((byte*)picture.Data, width, levels);
-        }
-        finally
-        {
-            Raylib.UnloadImage(picture);
-        }
-    }
-
-    private static Texture2D UploadChain(byte* picture, int pictureWidth, MipChainLayout.Level[] levels)
-    {
-        // Raylib uploads a mipmapped image from one block holding every level in turn.
-        var size = 0;
-        foreach (var l in levels)
-        {
-            size += l.Width * l.Height * 2;
-        }
-
-        var block = (byte*)NativeMemory.Alloc((nuint)size);
-        try
-        {
-            var o = 0;
-            foreach (var l in levels)
-            {
-                for (var y = 0; y < l.Height; y++)
-                {
-                    var row = picture + (l.Y + y) * pictureWidth + l.X;
-                    for (var x = 0; x < l.Width; x++, o += 2)
-                    {
-                        block[o] = 255;
-                        block[o + 1] = row[x];
-                    }
-                }
-            }
-
-            var image = new Image { Data = block, Width = levels[0].Width, Height = levels[0].Height, Mipmaps = levels.Length, Format = PixelFormat.UncompressedGrayAlpha };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            return texture;
-        }
-        finally
-        {
-            NativeMemory.Free(block);
         }
     }
 

@@ -28,7 +28,8 @@ internal sealed unsafe class FrameRenderer : IDisposable
     private int preloadCount;
     private PixelCounter? pixels;
 
-    public FrameRenderer()
+    /// <summary>Sets up the passes; the faces of <paramref name="fonts"/> are uploaded, and the caller still disposes them.</summary>
+    public FrameRenderer(FontFiles fonts)
     {
         // raylib's own 2D batch has one vertex buffer, rewritten at every texture change: a software rasteriser must
         // finish every draw queued so far before each rewrite. With a ring of buffers, a frame's flushes never wait.
@@ -36,7 +37,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
         *batch = Rlgl.LoadRenderBatch(BatchBuffers, BatchQuads);
         Rlgl.SetRenderBatchActive(batch);
 
-        text = new TextRenderer();
+        text = new TextRenderer(fonts);
         scene = new SceneRenderer(textures);
         ui = new UiRenderer(textures, text);
     }

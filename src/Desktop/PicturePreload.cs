@@ -24,7 +24,15 @@ internal sealed class PicturePreload
             places.TryAdd(textures[i], i);
         }
 
-        work = Task.Run(() => Parallel.For(0, textures.Count, Prepare));
+        work = Task.Run(() =>
+        {
+            Parallel.For(0, textures.Count, Prepare);
+
+            // The decoder's garbage (the decoded pixels, dropped as the levels were made) and the C heap's freed
+            // blocks are given back here, off the GL thread, so that the driver's copies do not come on top of them.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeHeap.Trim();
+        });
     }
 
     /// <summary>The pictures being prepared.</summary>
@@ -33,7 +41,7 @@ internal sealed class PicturePreload
     /// <summary>When the preparation began, as an <see cref="AssetWorkMeter"/> timestamp.</summary>
     public long Started { get; }
 
-    /// <summary>Blocks until every picture is prepared.</summary>
+    /// <summary>Blocks until every picture is prepared and the memory its preparation used is given back.</summary>
     public void Wait() => work.GetAwaiter().GetResult();
 
     /// <summary>

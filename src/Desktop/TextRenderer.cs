@@ -1,6 +1,5 @@
 using System.Numerics;
 using HandCricket.Engine;
-using HandCricket.Game.Content;
 using Raylib_cs;
 
 namespace HandCricket.Desktop;
@@ -21,10 +20,11 @@ internal sealed class TextRenderer : IDisposable
     private readonly List<string> problems = new();
     private long frame;
 
-    public TextRenderer()
+    /// <summary>Uploads the faces of <paramref name="fonts"/>, which the caller still disposes.</summary>
+    public TextRenderer(FontFiles fonts)
     {
-        body = LoadFace(FontFace.Body);
-        display = LoadFace(FontFace.Display);
+        body = LoadFace(fonts.Body);
+        display = LoadFace(fonts.Display);
     }
 
     /// <summary>What went wrong loading the faces, one line each; empty when both loaded.</summary>
@@ -103,9 +103,9 @@ internal sealed class TextRenderer : IDisposable
         display.Dispose();
     }
 
-    private FontAtlas LoadFace(FontFace face)
+    private FontAtlas LoadFace(FontAtlasFile file)
     {
-        var atlas = FontAtlas.Load(GameFonts.GlyphTablePath(face), GameFonts.AtlasPath(face), out var problem);
+        var atlas = FontAtlas.Load(file, out var problem);
         if (problem is not null)
         {
             problems.Add(problem);

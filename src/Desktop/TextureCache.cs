@@ -47,15 +47,12 @@ internal sealed unsafe class TextureCache : IDisposable
     /// Waits for <paramref name="preload"/> to finish; from then on a frame that draws one of its pictures uploads
     /// it from the preload, and <see cref="FinishPreload"/> puts the rest on the GPU. Every picture stays there for
     /// good, with mipmaps: shipped pictures are mostly shown smaller than they are (the ground far off, banners in
-    /// a small window), and mipmaps keep them from shimmering and their outlines from breaking up. The decoder's
-    /// garbage (the decoded pixels, dropped as the levels were made) is given back first, and each picture's levels
-    /// as soon as the GPU has them, so that the driver's copies do not come on top of ours.
+    /// a small window), and mipmaps keep them from shimmering and their outlines from breaking up. Each picture's
+    /// levels are given back as soon as the GPU has them, so that the driver's copies do not come on top of ours.
     /// </summary>
     public void BeginPreload(PicturePreload preload)
     {
         preload.Wait();
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        NativeHeap.Trim();
         pending = preload;
     }
 
