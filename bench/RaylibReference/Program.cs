@@ -15,6 +15,7 @@ internal static class Program
     private const int WindowWidth = 540;
     private const int WindowHeight = 960;
     private const int WarmUpFrames = 120;
+    private const int CountedFrames = 16;
 
     private static int Main(string[] args)
     {
@@ -32,12 +33,10 @@ internal static class Program
         var camera = new Camera3D(new Vector3(0, 3, 8), new Vector3(0, 1, 0), Vector3.UnitY, 50, CameraProjection.Perspective);
         var samples = new double[frames];
         var startupMs = 0.0;
-        using var pixels = PixelCounter.TryCreate(2);
-        long sceneFragments = 0, uiFragments = 0;
         for (var i = 0; i < WarmUpFrames + frames && !Raylib.WindowShouldClose(); i++)
         {
             var start = Stopwatch.GetTimestamp();
-            DrawFrame(camera, i, pixels);
+            DrawFrame(camera, i, null);
             var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (i == 0)
             {
@@ -47,13 +46,26 @@ internal static class Program
             else if (i >= WarmUpFrames)
             {
                 samples[i - WarmUpFrames] = ms;
+            }
+        }
+
+        // Pixels are counted on frames of their own after the timed ones, as the game does: counting slows a frame.
+        using var pixels = PixelCounter.TryCreate(2);
+        long sceneFragments = 0, uiFragments = 0;
+        var counted = 0;
+        for (var i = 0; i < CountedFrames && !Raylib.WindowShouldClose(); i++)
+        {
+            DrawFrame(camera, WarmUpFrames + frames + i, pixels);
+            if (i >= PixelCounter.Lag)
+            {
                 sceneFragments += pixels?[0] ?? 0;
                 uiFragments += pixels?[1] ?? 0;
+                counted++;
             }
         }
 
         using var process = Process.GetCurrentProcess();
-        Console.Out.WriteLine(Report(samples, startupMs, process.PeakWorkingSet64 / (1024.0 * 1024.0), sceneFragments / frames, uiFragments / frames));
+        Console.Out.WriteLine(Report(samples, startupMs, process.PeakWorkingSet64 / (1024.0 * 1024.0), sceneFragments / Math.Max(counted, 1), uiFragments / Math.Max(counted, 1)));
         Raylib.CloseWindow();
         return 0;
     }

@@ -140,7 +140,6 @@ internal static class DesktopLoop
     private static int Benchmark(World world, FrameRenderer renderer, RaylibAudioOutput? device, DesktopWindow window, int frames)
     {
         var stats = new FrameStats(frames);
-        renderer.CountPixels();
         var startupMs = 0.0;
         var total = DesktopOptions.BenchmarkWarmUpFrames + frames;
         for (var i = 0; i < total && !Raylib.WindowShouldClose() && !world.Application.QuitRequested; i++)
@@ -157,6 +156,18 @@ internal static class DesktopLoop
             else if (i >= DesktopOptions.BenchmarkWarmUpFrames)
             {
                 stats.Add(ms, renderer.Counters);
+            }
+        }
+
+        // The pixel counts lag two frames behind, so the first counted frames report nothing yet.
+        renderer.CountPixels();
+        for (var i = 0; i < DesktopOptions.BenchmarkCountedFrames && !Raylib.WindowShouldClose() && !world.Application.QuitRequested; i++)
+        {
+            window.Feed(world.Input, trackFocus: false);
+            Frame(world, renderer, device, FixedStep, screenshot: null);
+            if (i >= PixelCounter.Lag)
+            {
+                stats.AddPixels(renderer.Counters);
             }
         }
 

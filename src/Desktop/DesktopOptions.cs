@@ -16,6 +16,12 @@ internal sealed record DesktopOptions(
     /// <summary>Frames of 1/60 s each run before the benchmark starts measuring.</summary>
     public const int BenchmarkWarmUpFrames = 120;
 
+    /// <summary>
+    /// Frames run after the timed ones with the driver's pixel counters on. Counting costs the software rasteriser a
+    /// good share of a frame, so the timed frames never count.
+    /// </summary>
+    public const int BenchmarkCountedFrames = 16;
+
     /// <summary>What the options ask for.</summary>
     public RunMode Mode =>
         Headless ? RunMode.Headless

@@ -2,11 +2,15 @@ using System.Globalization;
 
 namespace HandCricket.Desktop;
 
-/// <summary>Frame times of a benchmark run, what its frames drew on average, and the one JSON line that reports them.</summary>
+/// <summary>
+/// Frame times of a benchmark run, what its frames drew on average, and the one JSON line that reports them. The pixel
+/// counts come from frames of their own, after the timed ones, since counting slows a frame down.
+/// </summary>
 internal sealed class FrameStats
 {
     private readonly double[] samples;
     private int count;
+    private int counted;
     private long draws;
     private long shaderSwitches;
     private long textureBinds;
@@ -34,6 +38,12 @@ internal sealed class FrameStats
         triangles += drawn.Triangles;
         culled += drawn.Culled;
         stillReused += drawn.StillReused ? 1 : 0;
+    }
+
+    /// <summary>Adds the pixel counts of one untimed frame.</summary>
+    public void AddPixels(RenderCounters drawn)
+    {
+        counted++;
         sceneFragments += drawn.SceneFragments;
         surroundFragments += drawn.SurroundFragments;
         uiFragments += drawn.UiFragments;
@@ -55,9 +65,10 @@ internal sealed class FrameStats
 
         var mean = count > 0 ? sum / count : 0;
         var frames = Math.Max(count, 1);
+        var pixelFrames = Math.Max(counted, 1);
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"frames\":{count},\"meanMs\":{mean:0.###},\"p50Ms\":{Percentile(sorted, 0.50):0.###},\"p95Ms\":{Percentile(sorted, 0.95):0.###},\"p99Ms\":{Percentile(sorted, 0.99):0.###},\"startupMs\":{startupMs:0.#},\"peakWorkingSetMb\":{peakWorkingSetMb:0.#},\"preloadMs\":{preloadMs:0.#},\"assetMaxMs\":{assets.MaxFrameMs:0.###},\"assetFrames\":{assets.FramesWithWork},\"draws\":{draws / (double)frames:0.#},\"shaderSwitches\":{shaderSwitches / (double)frames:0.#},\"textureBinds\":{textureBinds / (double)frames:0.#},\"triangles\":{triangles / (double)frames:0},\"culled\":{culled / (double)frames:0.#},\"stillReused\":{stillReused / (double)frames:0.###},\"sceneFragments\":{sceneFragments / frames},\"surroundFragments\":{surroundFragments / frames},\"uiFragments\":{uiFragments / frames}}}");
+            $"{{\"frames\":{count},\"meanMs\":{mean:0.###},\"p50Ms\":{Percentile(sorted, 0.50):0.###},\"p95Ms\":{Percentile(sorted, 0.95):0.###},\"p99Ms\":{Percentile(sorted, 0.99):0.###},\"startupMs\":{startupMs:0.#},\"peakWorkingSetMb\":{peakWorkingSetMb:0.#},\"preloadMs\":{preloadMs:0.#},\"assetMaxMs\":{assets.MaxFrameMs:0.###},\"assetFrames\":{assets.FramesWithWork},\"draws\":{draws / (double)frames:0.#},\"shaderSwitches\":{shaderSwitches / (double)frames:0.#},\"textureBinds\":{textureBinds / (double)frames:0.#},\"triangles\":{triangles / (double)frames:0},\"culled\":{culled / (double)frames:0.#},\"stillReused\":{stillReused / (double)frames:0.###},\"sceneFragments\":{sceneFragments / pixelFrames},\"surroundFragments\":{surroundFragments / pixelFrames},\"uiFragments\":{uiFragments / pixelFrames}}}");
     }
 
     /// <summary>Nearest-rank percentile of sorted samples.</summary>

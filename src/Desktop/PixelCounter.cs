@@ -52,6 +52,9 @@ internal sealed unsafe class PixelCounter : IDisposable
         return gen == 0 || delete == 0 || begin == 0 || end == 0 || result == 0 ? null : new PixelCounter(passes, gen, delete, begin, end, result);
     }
 
+    /// <summary>Frames from the first counted one until its counts are read.</summary>
+    public const int Lag = 2;
+
     /// <summary>The fragment-shader runs of each pass as last read (a frame or two behind).</summary>
     public long this[int pass] => last[pass];
 

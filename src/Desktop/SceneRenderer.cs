@@ -27,6 +27,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly DynamicBatch batch = new();
     private readonly StillTracker tracker = new();
     private readonly StillTarget target = new();
+    private readonly MovingArea moving = new();
 
     public SceneRenderer(TextureCache textures) => this.textures = textures;
 
@@ -61,6 +62,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var clear = camera.ClearColor.WithAlpha(255);
         var (lightDirection, lightColor, ambient) = SceneShader.Lighting(world.Light);
         tracker.Begin(new StillView(viewProjection, screen, new Vector4(clear.R, clear.G, clear.B, clear.A), lightDirection, lightColor, ambient));
+        moving.Begin(viewProjection, screen);
         Gather(world.Renderers, new Frustum(viewProjection), camera.Transform.Position, pixelsPerUnit);
         opaque.Sort();
         still.Sort();
@@ -159,7 +161,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         // The copy covers every pixel's colour and depth, so only a frame that draws the scenery clears the window.
-        if (plan == StillPlan.Live || !target.Show())
+        if (plan == StillPlan.Live || !target.Show(moving.Pixels()))
         {
             Raylib.ClearBackground(clear);
             Submit(still, viewProjection, ref bound, batching: false);
@@ -196,6 +198,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var texture = m.MainTexture is { } t ? textures.Get(t).Id : white;
             var c = m.Color;
             var item = new DrawItem(mesh, model, texture, new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f), m.Lit, source);
+            if (c.A < 255 || r.Mesh is null)
+            {
+                moving.Add(bounds.Min, bounds.Max);
+            }
+
             if (c.A < 255)
             {
                 transparent.Add(item, 0);

@@ -122,10 +122,11 @@ internal sealed unsafe class StillTarget : IDisposable
     }
 
     /// <summary>
-    /// Copies the kept colours and depths over the whole window; false (and no longer <see cref="Available"/>) when
-    /// the driver refused, which leaves the window as it was.
+    /// Copies the kept colours over the whole window and the kept depths over <paramref name="depthArea"/> (window
+    /// pixels from the bottom left, end exclusive), the only part where anything is drawn against them; false (and no
+    /// longer <see cref="Available"/>) when the driver refused, which leaves the window as it was.
     /// </summary>
-    public bool Show()
+    public bool Show((int X0, int Y0, int X1, int Y1) depthArea)
     {
         while (getError() != 0)
         {
@@ -133,7 +134,15 @@ internal sealed unsafe class StillTarget : IDisposable
 
         Rlgl.BindFramebuffer(ReadFramebuffer, framebuffer);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        blitFramebuffer(0, height, width, 0, 0, 0, width, height, ColorBufferBit | DepthBufferBit | StencilBufferBit, Nearest);
+        blitFramebuffer(0, height, width, 0, 0, 0, width, height, ColorBufferBit, Nearest);
+
+        // The copy moves bytes on the calling thread, so depths nothing is tested against are left out.
+        var (x0, y0, x1, y1) = depthArea;
+        if (x1 > x0 && y1 > y0)
+        {
+            blitFramebuffer(x0, height - y0, x1, height - y1, x0, y0, x1, y1, DepthBufferBit | StencilBufferBit, Nearest);
+        }
+
         Rlgl.DisableFramebuffer();
         if (getError() == 0)
         {

@@ -6,12 +6,22 @@ namespace HandCricket.Game.Tests;
 /// <summary>A keyboard user who opens a dialog sees the focus ring on one of the dialog's own buttons at once.</summary>
 public sealed class DialogFocusTests
 {
-    public static TheoryData<string> Dialogs() =>
-    ["HintMenu", "PreRateUsMenu", "InsufficentGemsMenu", "RateDialog", "NoVideoAlertDialog", "ConsentMenu", "CrossPromo"];
+    // Where the ring starts: the dialog's way out, or the answer that changes or shares nothing.
+    public static TheoryData<string, string> Dialogs() => new()
+    {
+        { "HintMenu", "OkButton" },
+        { "PreRateUsMenu", "YesButton" },
+        { "InsufficentGemsMenu", "OkButton" },
+        { "RateDialog", "ExitButton" },
+        { "NoVideoAlertDialog", "AlertOkButton" },
+        { "ConsentMenu first ask", "NoButton" },
+        { "ConsentMenu change", "BackButton" },
+        { "CrossPromo", "Close" },
+    };
 
     [Theory]
     [MemberData(nameof(Dialogs))]
-    public void TheFocusLandsOnTheDialogWithoutAKey(string dialog)
+    public void TheFocusLandsOnTheDialogWithoutAKey(string dialog, string start)
     {
         var store = PreferenceStore.InMemory(new Logger());
         store.SetInt("HZR_TutorialPlayed", 1);
@@ -25,6 +35,7 @@ public sealed class DialogFocusTests
         var root = h.World.Instantiate(Template(dialog));
         h.Step();
         root.GetComponent<HandCricket.Game.Ads.CrossPromoScript>()?.cpWidget?.SetActive(true);
+        root.GetComponent<HandCricket.Game.Menus.ConsentDialog>()?.Show(firstAsk: dialog.EndsWith("first ask", StringComparison.Ordinal), agreed: true);
         h.Step(2);
 
         var focused = h.World.Ui.Focus.Focused;
@@ -32,6 +43,7 @@ public sealed class DialogFocusTests
         Assert.True(focused.IsFocused);
         Assert.False(behind.IsFocused);
         Assert.Same(root, Root(focused.GameObject));
+        Assert.Equal(start, focused.GameObject.Name);
     }
 
     private static Template Template(string dialog) => dialog switch
@@ -41,7 +53,7 @@ public sealed class DialogFocusTests
         "InsufficentGemsMenu" => DialogBuilder.InsufficentGems,
         "RateDialog" => RateDialogBuilder.Template,
         "NoVideoAlertDialog" => NoVideoAlertBuilder.Template,
-        "ConsentMenu" => ConsentMenuBuilder.Dialog,
+        "ConsentMenu first ask" or "ConsentMenu change" => ConsentMenuBuilder.Dialog,
         _ => CrossPromoBuilder.Template,
     };
 

@@ -44,6 +44,17 @@ public sealed class ConsentDialog : Component
         }
 
         BackButton?.GameObject.SetActive(!firstAsk);
+        // The keyboard's focus starts where Enter changes nothing: on Back when there is one, else on the answer
+        // that shares nothing.
+        if (BackButton is not null)
+        {
+            BackButton.IsDefault = !firstAsk;
+        }
+
+        if (NoButton is not null)
+        {
+            NoButton.IsDefault = firstAsk || BackButton is null;
+        }
         if (Card is not null)
         {
             Card.Size = firstAsk ? FirstAskCardSize : ChangeCardSize;

@@ -39,8 +39,6 @@ public static class ConsentMenuBuilder
         dialog.NoButton = MenuLook.Button(card, "NoButton", "NO THANKS", UiFactory.Top, new Vector2(215, 860), new Vector2(400, 150), MenuLook.Grey, dialog.NoButtonClicked);
         dialog.BackButton = MenuLook.Button(card, "BackButton", "BACK", UiFactory.Top, new Vector2(0, 1040), new Vector2(320, 120), MenuLook.Blue, dialog.BackButtonClicked);
         dialog.BackButton.IsCancel = true;
-        // The focus starts on the answer that shares nothing, so Enter alone never says yes.
-        dialog.NoButton.IsDefault = true;
         return canvas;
     }
 }
