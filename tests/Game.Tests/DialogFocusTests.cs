@@ -17,6 +17,10 @@ public sealed class DialogFocusTests
         { "ConsentMenu first ask", "NoButton" },
         { "ConsentMenu change", "BackButton" },
         { "CrossPromo", "Close" },
+
+        // Screens of gem spending start on Back, so that Enter buys nothing.
+        { "ShopMenu", "BackButton" },
+        { "UniformMenu", "BackButton" },
     };
 
     [Theory]
@@ -54,6 +58,8 @@ public sealed class DialogFocusTests
         "RateDialog" => RateDialogBuilder.Template,
         "NoVideoAlertDialog" => NoVideoAlertBuilder.Template,
         "ConsentMenu first ask" or "ConsentMenu change" => ConsentMenuBuilder.Dialog,
+        "ShopMenu" => ShopMenuBuilder.Template,
+        "UniformMenu" => UniformMenuBuilder.Template,
         _ => CrossPromoBuilder.Template,
     };
 

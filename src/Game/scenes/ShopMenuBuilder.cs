@@ -27,6 +27,9 @@ public static class ShopMenuBuilder
         var back = MenuLook.Button(canvas, "BackButton", "BACK", UiFactory.Bottom, new Vector2(0, -190), new Vector2(400, 150), MenuLook.Grey, shop.BackButtonClicked);
         back.IsCancel = true;
 
+        // The keyboard's focus starts on Back, where Enter spends nothing.
+        back.IsDefault = true;
+
         var block = UiFactory.Backdrop(canvas, "InputBlockPanel", new Rgba(0, 0, 0, 40));
         shop.InputBlockPanel = block.GameObject;
         shop._RoyalCollectingController = GemIconBuilder.Layer(canvas);
