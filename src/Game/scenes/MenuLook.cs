@@ -97,6 +97,18 @@ public static class MenuLook
         return UiFactory.Button(parent, name, caption, anchor, position, size, colour, onClick);
     }
 
+    /// <summary>
+    /// A screen's grey BACK at the foot of the window, answering Escape and holding the keyboard's first focus:
+    /// on the screens that have one, Enter there leaves rather than spends.
+    /// </summary>
+    public static Button BackButton(GameObject canvas, float x, Action onClick)
+    {
+        var button = Button(canvas, "BackButton", "BACK", UiFactory.Bottom, new Vector2(x, -190), new Vector2(400, 150), Grey, onClick);
+        button.IsCancel = true;
+        button.IsDefault = true;
+        return button;
+    }
+
     /// <summary>A dialog's one closing button at the foot of its card, pressed by Enter and by Escape alike.</summary>
     public static Button CloseButton(GameObject card, string name, string caption, float fromBottom, Vector2 size, Action onClick)
     {

@@ -24,11 +24,7 @@ public static class ShopMenuBuilder
         {
             MenuLook.Caption(canvas, "Tip", "Win matches to earn gems", UiFactory.Top, new Vector2(0, 1480), new Vector2(960, 70), 44, Palette.Gold).GameObject,
         };
-        var back = MenuLook.Button(canvas, "BackButton", "BACK", UiFactory.Bottom, new Vector2(0, -190), new Vector2(400, 150), MenuLook.Grey, shop.BackButtonClicked);
-        back.IsCancel = true;
-
-        // The keyboard's focus starts on Back, where Enter spends nothing.
-        back.IsDefault = true;
+        MenuLook.BackButton(canvas, 0, shop.BackButtonClicked);
 
         var block = UiFactory.Backdrop(canvas, "InputBlockPanel", new Rgba(0, 0, 0, 40));
         shop.InputBlockPanel = block.GameObject;

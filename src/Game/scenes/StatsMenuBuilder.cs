@@ -39,10 +39,7 @@ public static class StatsMenuBuilder
         Left(MenuLook.Caption(rank, "Caption", "RANK", UiFactory.TopLeft, new Vector2(CaptionX, 80), new Vector2(CaptionWidth, 70), 48));
         stats.RankText = Figure(rank, "RankText", "1st", 80, 80, 64);
 
-        var back = MenuLook.Button(canvas, "BackButton", "BACK", UiFactory.Bottom, new Vector2(-230, -190), new Vector2(400, 150), MenuLook.Grey, stats.BackButtonClicked);
-        back.IsCancel = true;
-        back.IsDefault = true;
-        stats.BackButton = back;
+        stats.BackButton = MenuLook.BackButton(canvas, -230, stats.BackButtonClicked);
         stats.RateButton = MenuLook.Button(canvas, "RateButton", "RATE US", UiFactory.Bottom, new Vector2(230, -190), new Vector2(400, 150), Palette.Orange, stats.RateButtonClicked);
         return canvas;
     }

@@ -31,11 +31,7 @@ public static class UniformMenuBuilder
         }
 
         uniforms.UniformCards = cards;
-        var back = MenuLook.Button(canvas, "BackButton", "BACK", UiFactory.Bottom, new Vector2(0, -190), new Vector2(400, 150), MenuLook.Grey, uniforms.BackButtonClicked);
-        back.IsCancel = true;
-
-        // The keyboard's focus starts on Back, where Enter spends nothing.
-        back.IsDefault = true;
+        MenuLook.BackButton(canvas, 0, uniforms.BackButtonClicked);
 
         var block = UiFactory.Backdrop(canvas, "InputBlockPanel", new Rgba(0, 0, 0, 40));
         uniforms.InputBlockPanel = block.GameObject;
