@@ -3,8 +3,10 @@ using HandCricket.Engine;
 namespace HandCricket.Desktop;
 
 /// <summary>
-/// GPU meshes of the engine's unit shapes, made once. Round shapes come in several levels of detail, and a draw
-/// takes the fewest segments whose facets stay under about half a pixel from the true outline on screen.
+/// GPU meshes of the engine's unit shapes. Round shapes come in several levels of detail, and a draw takes the fewest
+/// segments whose facets stay under about half a pixel from the true outline on screen. A capsule picks its sides and
+/// the rings of its rounded ends apart, since a thin long one (a pad's rib) needs few sides but ends that still curve;
+/// those pairs are made when first asked for.
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
@@ -12,6 +14,8 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     private readonly GpuMesh[][] meshes;
     private readonly MeshData[][] sources;
+    private readonly GpuMesh?[,] capsules = new GpuMesh?[Levels.Length, Levels.Length];
+    private readonly MeshData?[,] capsuleSources = new MeshData?[Levels.Length, Levels.Length];
 
     public PrimitiveMeshes()
     {
@@ -32,17 +36,41 @@ internal sealed class PrimitiveMeshes : IDisposable
             meshes[(int)shape] = set;
             sources[(int)shape] = data;
         }
+
+        // The capsules whose sides and ends agree are the plain ones.
+        for (var i = 0; i < Levels.Length; i++)
+        {
+            capsules[i, i] = meshes[(int)PrimitiveShape.Capsule][i];
+            capsuleSources[i, i] = sources[(int)PrimitiveShape.Capsule][i];
+        }
     }
 
     /// <summary>
-    /// The mesh of <paramref name="shape"/> for an object about <paramref name="radiusPixels"/> in radius on screen, on the
-    /// GPU, and its vertices in <paramref name="source"/> for batching.
+    /// The mesh of <paramref name="shape"/> for an object whose cross-section is about <paramref name="acrossPixels"/> in
+    /// radius on screen and whose outline curves no tighter than a circle of <paramref name="outlinePixels"/> (at least
+    /// the cross-section's), on the GPU, and its vertices in <paramref name="source"/> for batching.
     /// </summary>
-    public GpuMesh Get(PrimitiveShape shape, float radiusPixels, out MeshData source)
+    public GpuMesh Get(PrimitiveShape shape, float acrossPixels, float outlinePixels, out MeshData source)
     {
-        var level = Level(meshes[(int)shape].Length, radiusPixels);
-        source = sources[(int)shape][level];
-        return meshes[(int)shape][level];
+        var levels = meshes[(int)shape].Length;
+        var outline = Level(levels, outlinePixels);
+        if (shape != PrimitiveShape.Capsule)
+        {
+            source = sources[(int)shape][outline];
+            return meshes[(int)shape][outline];
+        }
+
+        var across = Math.Min(Level(levels, acrossPixels), outline);
+        if (capsules[across, outline] is not { } mesh)
+        {
+            var data = PrimitiveGeometry.UnitCapsule(Levels[across], Levels[outline]);
+            mesh = GpuMesh.Upload(data);
+            capsules[across, outline] = mesh;
+            capsuleSources[across, outline] = data;
+        }
+
+        source = capsuleSources[across, outline]!;
+        return mesh;
     }
 
     private static int Level(int levels, float radiusPixels)
@@ -70,6 +98,17 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     public void Dispose()
     {
+        for (var i = 0; i < Levels.Length; i++)
+        {
+            for (var j = 0; j < Levels.Length; j++)
+            {
+                if (i != j)
+                {
+                    capsules[i, j]?.Dispose();
+                }
+            }
+        }
+
         foreach (var set in meshes)
         {
             foreach (var mesh in set)
