@@ -1,3 +1,4 @@
+using System.Numerics;
 using HandCricket.Engine;
 
 namespace HandCricket.Desktop;
@@ -46,21 +47,21 @@ internal sealed class PrimitiveMeshes : IDisposable
     }
 
     /// <summary>
-    /// The mesh of <paramref name="shape"/> for an object whose cross-section is about <paramref name="acrossPixels"/> in
-    /// radius on screen and whose outline curves no tighter than a circle of <paramref name="outlinePixels"/> (at least
-    /// the cross-section's), on the GPU, and its vertices in <paramref name="source"/> for batching.
+    /// The mesh of <paramref name="shape"/> placed by <paramref name="model"/> where a world unit is about
+    /// <paramref name="pixelsPerUnit"/> pixels on screen, on the GPU, and its vertices in <paramref name="source"/> for batching.
     /// </summary>
-    public GpuMesh Get(PrimitiveShape shape, float acrossPixels, float outlinePixels, out MeshData source)
+    public GpuMesh Get(PrimitiveShape shape, in Matrix4x4 model, float pixelsPerUnit, out MeshData source)
     {
+        var (acrossRadius, outlineRadius) = Radii(shape, model);
         var levels = meshes[(int)shape].Length;
-        var outline = Level(levels, outlinePixels);
+        var outline = Level(levels, outlineRadius * pixelsPerUnit);
         if (shape != PrimitiveShape.Capsule)
         {
             source = sources[(int)shape][outline];
             return meshes[(int)shape][outline];
         }
 
-        var across = Math.Min(Level(levels, acrossPixels), outline);
+        var across = Math.Min(Level(levels, acrossRadius * pixelsPerUnit), outline);
         if (capsules[across, outline] is not { } mesh)
         {
             var data = PrimitiveGeometry.UnitCapsule(Levels[across], Levels[outline]);
@@ -71,6 +72,22 @@ internal sealed class PrimitiveMeshes : IDisposable
 
         source = capsuleSources[across, outline]!;
         return mesh;
+    }
+
+    // The radii, in world units, of a round shape's cross-section and of the tightest curve of its outline, which its
+    // facets stray from: the unit shapes turn about their Y axis with radius 0.5, so the segments around show on the
+    // scaled X and Z axes. The sphere's rings and the capsule's rounded ends (0.25 high) curve along Y as well; a
+    // straight side along Y has no facets to show.
+    private static (float Across, float Outline) Radii(PrimitiveShape shape, in Matrix4x4 model)
+    {
+        var across = 0.5f * MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(), new Vector3(model.M31, model.M32, model.M33).Length());
+        var height = new Vector3(model.M21, model.M22, model.M23).Length();
+        return (across, shape switch
+        {
+            PrimitiveShape.Sphere => MathF.Max(across, 0.5f * height),
+            PrimitiveShape.Capsule => MathF.Max(across, 0.25f * height),
+            _ => across,
+        });
     }
 
     private static int Level(int levels, float radiusPixels)
