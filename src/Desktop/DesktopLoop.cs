@@ -54,9 +54,9 @@ internal static class DesktopLoop
         {
             var world = GameBootstrap.CreateWorld(options, scene, (IAudioOutput?)device?.Mixer ?? new SilentAudioOutput());
 
-            // Every shipped picture is made ready on worker threads and is on the GPU before the first frame, so no
-            // frame of any scene waits for one.
-            return new StartupWork(device, world, new PicturePreload(GameArt.Load(world).Shipped()));
+            // The first scene's pictures are made ready on worker threads and are on the GPU before its first frame;
+            // a later scene's come with its load (TextureCache), so no frame of play waits for one.
+            return new StartupWork(device, world, new PicturePreload(ScenePictures.Needed(world)));
         }
         catch
         {

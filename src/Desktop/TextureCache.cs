@@ -1,13 +1,17 @@
+using System.Globalization;
 using HandCricket.Engine;
+using HandCricket.Game.Content;
 using Raylib_cs;
 using EngineTexture = HandCricket.Engine.Texture;
 
 namespace HandCricket.Desktop;
 
 /// <summary>
-/// GPU copies of the game's textures. The pictures shipped as files are decoded and uploaded by
-/// <see cref="BeginPreload"/> and <see cref="FinishPreload"/> before the first frame and stay for the whole run; any other texture is uploaded when
-/// first drawn, re-uploaded when its version moves on, and freed once it has gone undrawn for a while.
+/// GPU copies of the game's textures. The pictures a scene can show (<see cref="ScenePictures"/>) are decoded and
+/// uploaded while it loads: the first scene's by <see cref="BeginPreload"/> and <see cref="FinishPreload"/> before the
+/// first frame, every later one's on the frame its load completes, before anything draws them; the shipped pictures
+/// the new scene does not show are given back then. Any other texture is uploaded when first drawn, re-uploaded
+/// when its version moves on, and freed once it has gone undrawn for a while.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -16,6 +20,8 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly Dictionary<EngineTexture, GpuTexture> entries = new();
     private PicturePreload? pending;
     private long frame;
+    private int scenesLoaded = -1;
+    private World? world;
 
     /// <summary>Number of textures on the GPU now.</summary>
     public int Count => entries.Count;
@@ -23,11 +29,21 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>Time spent on decoding and uploading, frame by frame.</summary>
     public AssetWorkMeter Work { get; } = new();
 
-    /// <summary>Counts frames and now and then frees textures nobody drew lately.</summary>
-    public void BeginFrame()
+    /// <summary>
+    /// Counts frames, brings the GPU's pictures in line with <paramref name="world"/>'s scene when a load has just
+    /// completed, and now and then frees textures nobody drew lately.
+    /// </summary>
+    public void BeginFrame(World world)
     {
         Work.BeginFrame();
         frame++;
+        this.world = world;
+        if (world.Scenes.LoadsCompleted != scenesLoaded)
+        {
+            scenesLoaded = world.Scenes.LoadsCompleted;
+            Reside(ScenePictures.Needed(world), world.Log);
+        }
+
         if (frame % SweepEveryFrames != 0)
         {
             return;
@@ -45,8 +61,8 @@ internal sealed unsafe class TextureCache : IDisposable
 
     /// <summary>
     /// Waits for <paramref name="preload"/> to finish; from then on a frame that draws one of its pictures uploads
-    /// it from the preload, and <see cref="FinishPreload"/> puts the rest on the GPU. Every picture stays there for
-    /// good, with mipmaps: shipped pictures are mostly shown smaller than they are (the ground far off, banners in
+    /// it from the preload, and <see cref="FinishPreload"/> puts the rest on the GPU. Every picture stays there while
+    /// its scene runs, with mipmaps: shipped pictures are mostly shown smaller than they are (the ground far off, banners in
     /// a small window), and mipmaps keep them from shimmering and their outlines from breaking up. Each picture's
     /// levels are given back as soon as the GPU has them, so that the driver's copies do not come on top of ours.
     /// </summary>
@@ -125,12 +141,60 @@ internal sealed unsafe class TextureCache : IDisposable
         entries.Clear();
     }
 
+    /// <summary>
+    /// Makes the shipped pictures on the GPU exactly <paramref name="needed"/>: those no longer needed are given
+    /// back, the missing ones decoded on worker threads and uploaded. Loading time, not a frame's.
+    /// </summary>
+    private void Reside(IReadOnlyList<EngineTexture> needed, Logger log)
+    {
+        var started = AssetWorkMeter.Start();
+        var wanted = new HashSet<EngineTexture>(needed);
+        var released = 0;
+        foreach (var (texture, entry) in entries)
+        {
+            if (entry.Resident && !wanted.Contains(texture))
+            {
+                Raylib.UnloadTexture(entry.Gpu);
+                entries.Remove(texture);
+                released++;
+            }
+        }
+
+        var missing = new List<EngineTexture>();
+        foreach (var texture in needed)
+        {
+            if (!entries.ContainsKey(texture))
+            {
+                missing.Add(texture);
+            }
+        }
+
+        if (missing.Count == 0 && released == 0)
+        {
+            return;
+        }
+
+        if (missing.Count > 0)
+        {
+            BeginPreload(new PicturePreload(missing));
+            FinishPreload();
+        }
+        else
+        {
+            NativeHeap.Trim();
+        }
+
+        var ms = Work.StopLoad(started);
+        log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Pictures of scene \"{world?.Scenes.ActiveSceneName}\": {missing.Count} loaded in {ms:0} ms, {released} given back, {entries.Count} on the GPU"));
+    }
+
     private GpuTexture Entry(EngineTexture texture)
     {
         if (!entries.TryGetValue(texture, out var entry))
         {
-            // A preloaded picture is uploaded from its levels by the first frame that draws it; one that missed the
-            // preload is decoded here, on the frame that first draws it. Both are counted.
+            // A preloaded picture is uploaded from its levels by the first frame that draws it; a shipped picture its
+            // scene does not list is decoded here, on the frame that first draws it, and stays until the scene goes.
             var started = AssetWorkMeter.Start();
             if (pending?.Take(texture) is { } chain)
             {
@@ -138,6 +202,13 @@ internal sealed unsafe class TextureCache : IDisposable
                 {
                     entry = Resident(texture, chain);
                 }
+            }
+            else if (texture.SourcePath is not null)
+            {
+                world?.Log.Warning($"Picture {texture.Name} is drawn in scene \"{world.Scenes.ActiveSceneName}\", which does not list it; it is loaded now");
+                using var levels = MipChain.Build(texture);
+                texture.ReleasePixels();
+                entry = Resident(texture, levels);
             }
             else
             {
