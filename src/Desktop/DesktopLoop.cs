@@ -47,8 +47,9 @@ internal static class DesktopLoop
 
     private static StartupWork Prepare(DesktopOptions options, string scene)
     {
-        // A fixed run goes faster than real time, which sound would only garble.
-        var device = options.Mode == RunMode.FixedRun ? null : RaylibAudioOutput.TryOpen();
+        // A fixed run goes faster than real time, which sound would only garble; a machine with nowhere to play
+        // sound is not asked to open a device.
+        var device = options.Mode == RunMode.FixedRun || !SoundDevices.MayExist() ? null : RaylibAudioOutput.TryOpen();
         try
         {
             var world = GameBootstrap.CreateWorld(options, scene, (IAudioOutput?)device?.Mixer ?? new SilentAudioOutput());
