@@ -16,6 +16,9 @@ internal sealed class AssetWorkMeter
     /// <summary>Frames that did any asset work.</summary>
     public int FramesWithWork { get; private set; }
 
+    /// <summary>The longest a scene's load spent on its pictures, in milliseconds: loading time, which no frame counts.</summary>
+    public double MaxLoadMs { get; private set; }
+
     /// <summary>Closes the last frame's account and opens the next.</summary>
     public void BeginFrame()
     {
@@ -36,4 +39,12 @@ internal sealed class AssetWorkMeter
 
     /// <summary>Adds the time since <paramref name="started"/> to this frame.</summary>
     public void Stop(long started) => frameTicks += Stopwatch.GetTimestamp() - started;
+
+    /// <summary>Counts the time since <paramref name="started"/> as a scene load's and returns it in milliseconds.</summary>
+    public double StopLoad(long started)
+    {
+        var ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        MaxLoadMs = Math.Max(MaxLoadMs, ms);
+        return ms;
+    }
 }

@@ -1,22 +1,16 @@
-using System.CommandLine;
-using System.CommandLine.Help;
-using System.CommandLine.Parsing;
 using System.Globalization;
 using HandCricket.Engine;
 using HandCricket.Game;
+using HandCricket.Game.Autoplay;
 
 namespace HandCricket.Desktop;
 
-/// <summary>The program's options: what they mean, and how bad ones are turned away.</summary>
-internal sealed class DesktopCommandLine
+/// <summary>
+/// The program's options: what they mean, and how bad ones are turned away. The parsing is our own rather than a
+/// library's: a general parser costs the start of every run more time and memory than these ten options need.
+/// </summary>
+internal static class DesktopCommandLine
 {
-    private readonly Option<string> DataDir = new("--data-dir")
-    {
-        Description = "Folder for the player's profile and the log",
-        HelpName = "DIR",
-        DefaultValueFactory = _ => DataFolder.Default("HandCricket"),
-    };
-
     /// <summary>Most game time a fixed run may ask for: an hour.</summary>
     public const double MaxSeconds = 3600;
 
@@ -29,201 +23,150 @@ internal sealed class DesktopCommandLine
     /// <summary>Most balls that may be staged.</summary>
     public const int MaxStagedBalls = 200;
 
-    private readonly Option<int?> Seed = WholeNumber("--seed", "N", "Seed of the game's random numbers, 0 to 2147483647 (default: a new one each run)", min: 0, max: int.MaxValue);
+    /// <summary>The name the usage line shows.</summary>
+    public const string ProgramName = "HandCricket";
 
-    private readonly Option<string?> Scene = new("--scene")
-    {
-        Description = "Scene to start in (default: the first of the build list)",
-        HelpName = "NAME",
-    };
+    private static readonly CommandLineOption DataDir = new("--data-dir", "DIR", "Folder for the player's profile and the log", DataFolder.Default("HandCricket"));
+    private static readonly CommandLineOption Seed = new("--seed", "N", "Seed of the game's random numbers, 0 to 2147483647 (default: a new one each run)");
+    private static readonly CommandLineOption Scene = new("--scene", "NAME", "Scene to start in (default: the first of the build list)");
+    private static readonly CommandLineOption Screenshot = new("--screenshot", "PATH", "Save a PNG of the window after --seconds of game time, then exit");
+    private static readonly CommandLineOption Seconds = new("--seconds", "S", $"Run this much game time (0 to {MaxSeconds} s) in fixed 1/60 s frames, then exit");
+    private static readonly CommandLineOption Benchmark = new("--benchmark", "FRAMES", $"Time this many frames (1 to {MaxBenchmarkFrames}, after a warm-up) uncapped and print one JSON line");
+    private static readonly CommandLineOption Headless = new("--headless", null, "Run without a window (needs --seconds or --autoplay)");
+    private static readonly CommandLineOption Autoplay = new("--autoplay", "N", $"Play N whole matches (1 to {MaxAutoplayMatches}) with a simulated user and print the match log as JSON lines");
+    private static readonly CommandLineOption Balls = new("--balls", "LIST", $"Stage up to {MaxStagedBalls} balls in the match: pairs of the user's and the opponent's numbers from 1 to 6, e.g. 4-1,6-2,3-3");
+    private static readonly CommandLineOption Ads = new("--ads", "SETTINGS", DesktopAdSettings.Help);
 
-    private readonly Option<string?> Screenshot = new("--screenshot")
-    {
-        Description = "Save a PNG of the window after --seconds of game time, then exit",
-        HelpName = "PATH",
-    };
-
-    private readonly Option<double?> Seconds = new("--seconds")
-    {
-        Description = $"Run this much game time (0 to {MaxSeconds} s) in fixed 1/60 s frames, then exit",
-        HelpName = "S",
-        CustomParser = ParseSeconds,
-    };
-
-    private readonly Option<int?> Benchmark = WholeNumber("--benchmark", "FRAMES", $"Time this many frames (1 to {MaxBenchmarkFrames}, after a warm-up) uncapped and print one JSON line", min: 1, max: MaxBenchmarkFrames);
-
-    private readonly Option<bool> Headless = new("--headless")
-    {
-        Description = "Run without a window (needs --seconds or --autoplay)",
-    };
-
-    private readonly Option<(int User, int Opponent)[]?> Balls = new("--balls")
-    {
-        Description = $"Stage up to {MaxStagedBalls} balls in the match: pairs of the user's and the opponent's numbers from 1 to 6, e.g. 4-1,6-2,3-3",
-        HelpName = "LIST",
-        CustomParser = r =>
-        {
-            var token = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
-            if (Game.Autoplay.ScriptedPilot.TryParse(token, out var script) && script.Length <= MaxStagedBalls)
-            {
-                return script;
-            }
-
-            r.AddError($"--balls must be up to {MaxStagedBalls} pairs of numbers from 1 to 6 such as 4-1,6-2, not \"{Shorten(token)}\"");
-            return null;
-        },
-    };
-
-    private readonly Option<DesktopAdSettings?> Ads = new("--ads")
-    {
-        Description = DesktopAdSettings.Help,
-        HelpName = "SETTINGS",
-        CustomParser = r =>
-        {
-            var settings = DesktopAdSettings.Parse(r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty, out var error);
-            if (error is not null)
-            {
-                r.AddError(error);
-            }
-
-            return settings;
-        },
-    };
-
-    private readonly Option<int?> Autoplay = WholeNumber("--autoplay", "N", $"Play N whole matches (1 to {MaxAutoplayMatches}) with a simulated user and print the match log as JSON lines", min: 1, max: MaxAutoplayMatches);
+    // In this order in the help, and in this order a line with several bad values reports the first.
+    private static readonly CommandLineOption[] Options = [DataDir, Seed, Scene, Screenshot, Seconds, Benchmark, Headless, Autoplay, Balls, Ads];
 
     /// <summary>
     /// Reads the command line. Returns an exit code when the program is done (help or version printed),
     /// null with <paramref name="options"/> set otherwise.
     /// </summary>
     /// <exception cref="DesktopStartupException">An unknown option, a malformed value or options that do not go together.</exception>
-    public static int? Parse(string[] args, out DesktopOptions? options) => new DesktopCommandLine().Read(args, out options);
+    public static int? Parse(string[] args, out DesktopOptions? options) => Parse(args, Console.Out, HelpWidth(), out options);
 
-    private int? Read(string[] args, out DesktopOptions? options)
+    /// <summary>As <see cref="Parse(string[], out DesktopOptions?)"/>, printing the help or version to <paramref name="output"/>.</summary>
+    public static int? Parse(string[] args, TextWriter output, int helpWidth, out DesktopOptions? options)
     {
         options = null;
-        var root = CreateRoot();
-        CheckValuesPresent(root, args);
-
-        // No response files: "@path" would read any file the user can read into the command line.
-        var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
-        if (result.Action is HelpAction or PrintVersionAction)
+        var scan = CommandLineScan.Read(args, Options);
+        switch (scan.Request)
         {
-            return result.Invoke();
+            case CommandLineRequest.Help:
+                output.Write(Help(helpWidth));
+                return 0;
+            case CommandLineRequest.Version:
+                output.WriteLine(HandCricketGame.Version);
+                return 0;
         }
 
-        if (result.Errors.Count > 0)
+        if (scan.Unrecognized is { } stray)
         {
-            throw new DesktopStartupException(result.Errors[0].Message);
+            throw new DesktopStartupException($"Unrecognized command or argument '{stray}'.");
+        }
+
+        var dataDir = scan.Single(DataDir) ?? DataDir.DefaultText!;
+        if (string.IsNullOrWhiteSpace(dataDir))
+        {
+            throw new DesktopStartupException("--data-dir must name a folder");
+        }
+
+        var seed = WholeNumber(scan, Seed, 0, int.MaxValue);
+        var scene = scan.Single(Scene);
+        var screenshot = scan.Single(Screenshot);
+        if (screenshot is not null && !screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            throw new DesktopStartupException($"--screenshot must name a .png file, not \"{screenshot}\"");
         }
 
         options = new DesktopOptions(
-            result.GetValue(DataDir) ?? DataFolder.Default("HandCricket"),
-            result.GetValue(Seed) ?? Environment.TickCount,
-            result.GetValue(Scene),
-            result.GetValue(Screenshot),
-            result.GetValue(Seconds),
-            result.GetValue(Benchmark),
-            result.GetValue(Headless),
-            result.GetValue(Autoplay),
-            result.GetResult(Balls) is null ? null : result.GetValue(Balls),
-            result.GetResult(Ads) is null ? null : result.GetValue(Ads));
+            dataDir,
+            seed ?? Environment.TickCount,
+            scene,
+            screenshot,
+            ReadSeconds(scan),
+            WholeNumber(scan, Benchmark, 1, MaxBenchmarkFrames),
+            scan.Switch(Headless),
+            WholeNumber(scan, Autoplay, 1, MaxAutoplayMatches),
+            ReadBalls(scan),
+            ReadAds(scan));
         CheckCombination(options);
         return null;
     }
 
-    private RootCommand CreateRoot()
+    /// <summary>The usage text, wrapped to <paramref name="width"/> columns (0: not wrapped).</summary>
+    public static string Help(int width) =>
+        CommandLineHelp.Write(ProgramName, $"{HandCricketGame.ProductName}: a game of hand cricket against the computer", Options, width);
+
+    // A terminal gets the help wrapped to its width; a file or a pipe gets whole lines.
+    private static int HelpWidth()
     {
-        var root = new RootCommand($"{HandCricketGame.ProductName}: a game of hand cricket against the computer")
+        try
         {
-            DataDir, Seed, Scene, Screenshot, Seconds, Benchmark, Headless, Autoplay, Balls, Ads,
-        };
-        foreach (var option in root.Options)
-        {
-            if (option is VersionOption)
-            {
-                option.Action = new PrintVersionAction();
-            }
+            return Console.IsOutputRedirected ? 0 : Console.WindowWidth;
         }
-
-        Screenshot.Validators.Add(r =>
+        catch (IOException)
         {
-            if (r.GetValueOrDefault<string?>() is { } path && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-            {
-                r.AddError($"--screenshot must name a .png file, not \"{path}\"");
-            }
-        });
-        DataDir.Validators.Add(r =>
-        {
-            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>()))
-            {
-                r.AddError("--data-dir must name a folder");
-            }
-        });
-        return root;
-    }
-
-    // An option followed by another option has lost its value: say so, rather than let the next option's
-    // value be reported as an unknown argument.
-    private static void CheckValuesPresent(RootCommand root, string[] args)
-    {
-        for (var i = 0; i < args.Length; i++)
-        {
-            if (FindOption(root, args[i]) is not { } option || option is Option<bool> || option.Arity.MaximumNumberOfValues == 0)
-            {
-                continue;
-            }
-
-            if (i + 1 >= args.Length || FindOption(root, args[i + 1]) is not null)
-            {
-                throw new DesktopStartupException($"{option.Name} needs a value ({option.HelpName ?? "VALUE"})");
-            }
-
-            i++;
+            return 0;
         }
     }
 
-    private static Option? FindOption(RootCommand root, string token)
+    private static int? WholeNumber(CommandLineScan scan, CommandLineOption option, int min, int max)
     {
-        foreach (var option in root.Options)
+        if (scan.Single(option) is not { } token)
         {
-            if (option.Name == token || option.Aliases.Contains(token))
-            {
-                return option;
-            }
-        }
-
-        return null;
-    }
-
-    // Numbers are parsed here rather than by the library so that a malformed one is a parse error, not an exception.
-    private static Option<int?> WholeNumber(string name, string helpName, string description, int min, int max) => new(name)
-    {
-        Description = description,
-        HelpName = helpName,
-        CustomParser = r =>
-        {
-            var token = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
-            if (int.TryParse(token, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max)
-            {
-                return value;
-            }
-
-            r.AddError($"{name} must be a whole number from {min} to {max}, not \"{Shorten(token)}\"");
             return null;
-        },
-    };
+        }
 
-    private static double? ParseSeconds(ArgumentResult r)
+        if (int.TryParse(token, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max)
+        {
+            return value;
+        }
+
+        throw new DesktopStartupException($"{option.Name} must be a whole number from {min} to {max}, not \"{Shorten(token)}\"");
+    }
+
+    private static double? ReadSeconds(CommandLineScan scan)
     {
-        var token = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
+        if (scan.Single(Seconds) is not { } token)
+        {
+            return null;
+        }
+
         if (double.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value >= 0 && value <= MaxSeconds)
         {
             return value;
         }
 
-        r.AddError($"--seconds must be a number of seconds from 0 to {MaxSeconds}, not \"{Shorten(token)}\"");
-        return null;
+        throw new DesktopStartupException($"--seconds must be a number of seconds from 0 to {MaxSeconds}, not \"{Shorten(token)}\"");
+    }
+
+    private static (int User, int Opponent)[]? ReadBalls(CommandLineScan scan)
+    {
+        if (scan.Single(Balls) is not { } token)
+        {
+            return null;
+        }
+
+        if (ScriptedPilot.TryParse(token, out var script) && script.Length <= MaxStagedBalls)
+        {
+            return script;
+        }
+
+        throw new DesktopStartupException($"--balls must be up to {MaxStagedBalls} pairs of numbers from 1 to 6 such as 4-1,6-2, not \"{Shorten(token)}\"");
+    }
+
+    private static DesktopAdSettings? ReadAds(CommandLineScan scan)
+    {
+        if (scan.Single(Ads) is not { } token)
+        {
+            return null;
+        }
+
+        var settings = DesktopAdSettings.Parse(token, out var error);
+        return error is null ? settings : throw new DesktopStartupException(error);
     }
 
     // A value echoed in an error stays short enough for one line.

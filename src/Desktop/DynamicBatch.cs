@@ -25,16 +25,27 @@ internal sealed unsafe class DynamicBatch : IDisposable
     private int vertexCount;
     private int indexCount;
     private int used;
+    private Vector3 eye;
 
     public bool IsEmpty => indexCount == 0;
 
-    /// <summary>Starts a frame: every buffer is free again, the last frame having been presented.</summary>
-    public void BeginFrame() => used = 0;
+    /// <summary>
+    /// Starts a frame seen from <paramref name="frameEye"/> (world space): every buffer is free again, the last frame
+    /// having been presented.
+    /// </summary>
+    public void BeginFrame(Vector3 frameEye)
+    {
+        used = 0;
+        eye = frameEye;
+    }
 
     /// <summary>True while <paramref name="mesh"/> still fits in the current run.</summary>
     public bool Fits(MeshData mesh) => vertexCount + mesh.VertexCount <= Capacity && indexCount + mesh.Indices.Length <= IndexCapacity;
 
-    /// <summary>Adds <paramref name="mesh"/> placed by <paramref name="model"/> and tinted by <paramref name="tint"/>.</summary>
+    /// <summary>
+    /// Adds <paramref name="mesh"/> placed by <paramref name="model"/> and tinted by <paramref name="tint"/>, but for the
+    /// triangles that face away from the frame's eye (the driver culls back faces).
+    /// </summary>
     public void Add(MeshData mesh, in Matrix4x4 model, Vector4 tint)
     {
         Matrix4x4.Invert(model, out var inverse);
@@ -67,14 +78,9 @@ internal sealed unsafe class DynamicBatch : IDisposable
             colors[c + 3] = a;
         }
 
-        var source = mesh.Indices;
-        for (var i = 0; i < source.Length; i++)
-        {
-            indices[indexCount + i] = (ushort)(source[i] + first);
-        }
-
+        // What faces away would be culled by the driver anyway, after it had shaded and set it up.
+        indexCount += BackFaces.KeepFacing(positions, mesh.Indices, first, eye, indices.AsSpan(indexCount));
         vertexCount += mesh.VertexCount;
-        indexCount += source.Length;
     }
 
     /// <summary>Draws the run (the shader and texture are already set) and empties it; returns its triangles.</summary>

@@ -80,7 +80,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
 
     public void Draw(World world)
     {
-        textures.BeginFrame();
+        textures.BeginFrame(world);
         pixels?.BeginFrame();
         pixels?.Begin(ScenePass);
 

@@ -16,9 +16,12 @@ internal sealed class GpuTexture
     /// <summary>The last frame it was drawn in.</summary>
     public long LastUsed;
 
-    /// <summary>A preloaded picture: kept for the whole run, never swept.</summary>
+    /// <summary>A shipped picture of the scene: kept until a scene that does not show it loads, never swept.</summary>
     public bool Resident;
 
     /// <summary>Has mipmaps, so a smooth filter blends between them.</summary>
     public bool Mipmapped;
+
+    /// <summary>The picture's level the GPU copy starts at: 0 for the full size, 1 for half, and so on.</summary>
+    public int FirstLevel;
 }

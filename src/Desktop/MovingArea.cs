@@ -3,37 +3,49 @@ using System.Numerics;
 namespace HandCricket.Desktop;
 
 /// <summary>
-/// The window rectangle that whatever moves may cover in a frame, grown from the boxes of its draws. Only there can the
-/// kept stadium's depths decide what shows, so only there does the copy bring them back.
+/// The window rectangles that whatever moves may cover in a frame, grown from the boxes of its draws. Only there can the
+/// kept stadium's depths decide what shows, so only there does the copy bring them back. Things that move apart (the
+/// two cricketers, the airplane overhead) keep rectangles of their own, a few at most, so that the pitch between them
+/// is not copied for nothing.
 /// </summary>
 internal sealed class MovingArea
 {
+    /// <summary>Most rectangles an area is kept in; past them, the one that grows least takes the next box in.</summary>
+    public const int MaxRectangles = 4;
+
     // Rasterisation rounds a box's edges to pixel centres; a pixel more on every side keeps them all inside.
     private const int Margin = 1;
 
+    private readonly (int X0, int Y0, int X1, int Y1)[] rectangles = new (int, int, int, int)[MaxRectangles];
     private Matrix4x4 viewProjection;
     private Vector2 screen;
-    private Vector2 min;
-    private Vector2 max;
-    private bool whole;
+    private int count;
 
     /// <summary>True while nothing has been added since <see cref="Begin"/>.</summary>
-    public bool IsEmpty => !whole && min.X > max.X;
+    public bool IsEmpty => count == 0;
+
+    /// <summary>
+    /// The rectangles in whole window pixels, counted from the bottom left as GL does, each from (<c>X0</c>, <c>Y0</c>) up
+    /// to but not including (<c>X1</c>, <c>Y1</c>), inside the window, none overlapping another; none when nothing was added.
+    /// </summary>
+    public ReadOnlySpan<(int X0, int Y0, int X1, int Y1)> Rectangles => rectangles.AsSpan(0, count);
 
     /// <summary>Starts a frame seen through <paramref name="frameViewProjection"/> (row vectors) in a window of <paramref name="frameScreen"/> pixels.</summary>
     public void Begin(in Matrix4x4 frameViewProjection, Vector2 frameScreen)
     {
         viewProjection = frameViewProjection;
         screen = frameScreen;
-        min = new Vector2(float.MaxValue);
-        max = new Vector2(float.MinValue);
-        whole = false;
+        count = 0;
     }
 
     /// <summary>Adds a draw whose world box runs from <paramref name="boxMin"/> to <paramref name="boxMax"/>.</summary>
     public void Add(Vector3 boxMin, Vector3 boxMax)
     {
-        for (var i = 0; i < 8 && !whole; i++)
+        var width = (int)screen.X;
+        var height = (int)screen.Y;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < 8; i++)
         {
             var corner = new Vector3((i & 1) == 0 ? boxMin.X : boxMax.X, (i & 2) == 0 ? boxMin.Y : boxMax.Y, (i & 4) == 0 ? boxMin.Z : boxMax.Z);
             var clip = Vector4.Transform(new Vector4(corner, 1), viewProjection);
@@ -41,7 +53,7 @@ internal sealed class MovingArea
             // A corner level with the eye or behind it has no place on the screen: the box may then reach anywhere.
             if (clip.W <= 1e-5f)
             {
-                whole = true;
+                Put((0, 0, width, height));
                 return;
             }
 
@@ -49,32 +61,68 @@ internal sealed class MovingArea
             min = Vector2.Min(min, ndc);
             max = Vector2.Max(max, ndc);
         }
+
+        var r = (Column(min.X, width, -Margin), Column(min.Y, height, -Margin), Column(max.X, width, Margin + 1), Column(max.Y, height, Margin + 1));
+        if (r.Item3 > r.Item1 && r.Item4 > r.Item2)
+        {
+            Put(r);
+        }
     }
 
-    /// <summary>
-    /// The area in whole window pixels, counted from the bottom left as GL does, from (<c>X0</c>, <c>Y0</c>) up to but
-    /// not including (<c>X1</c>, <c>Y1</c>), inside the window; all zero when nothing was added.
-    /// </summary>
-    public (int X0, int Y0, int X1, int Y1) Pixels()
+    // Joins the new rectangle with every one it meets (a pixel copied twice would only cost time), again after each join
+    // since the union can meet more; with no room left, the rectangle it grows least takes it in.
+    private void Put((int X0, int Y0, int X1, int Y1) r)
     {
-        var width = (int)screen.X;
-        var height = (int)screen.Y;
-        if (IsEmpty)
+        while (true)
         {
-            return (0, 0, 0, 0);
-        }
+            var met = -1;
+            for (var i = 0; i < count && met < 0; i++)
+            {
+                if (Meet(rectangles[i], r))
+                {
+                    met = i;
+                }
+            }
 
-        if (whole)
-        {
-            return (0, 0, width, height);
-        }
+            if (met < 0 && count < MaxRectangles)
+            {
+                rectangles[count++] = r;
+                return;
+            }
 
-        return (
-            Column(min.X, width, -Margin),
-            Column(min.Y, height, -Margin),
-            Column(max.X, width, Margin + 1),
-            Column(max.Y, height, Margin + 1));
+            if (met < 0)
+            {
+                met = LeastGrown(r);
+            }
+
+            r = Union(rectangles[met], r);
+            rectangles[met] = rectangles[--count];
+        }
     }
+
+    private int LeastGrown((int X0, int Y0, int X1, int Y1) r)
+    {
+        var best = 0;
+        var bestGrowth = long.MaxValue;
+        for (var i = 0; i < count; i++)
+        {
+            var growth = Area(Union(rectangles[i], r)) - Area(rectangles[i]);
+            if (growth < bestGrowth)
+            {
+                (best, bestGrowth) = (i, growth);
+            }
+        }
+
+        return best;
+    }
+
+    private static bool Meet((int X0, int Y0, int X1, int Y1) a, (int X0, int Y0, int X1, int Y1) b) =>
+        a.X0 < b.X1 && b.X0 < a.X1 && a.Y0 < b.Y1 && b.Y0 < a.Y1;
+
+    private static (int X0, int Y0, int X1, int Y1) Union((int X0, int Y0, int X1, int Y1) a, (int X0, int Y0, int X1, int Y1) b) =>
+        (Math.Min(a.X0, b.X0), Math.Min(a.Y0, b.Y0), Math.Max(a.X1, b.X1), Math.Max(a.Y1, b.Y1));
+
+    private static long Area((int X0, int Y0, int X1, int Y1) r) => (long)(r.X1 - r.X0) * (r.Y1 - r.Y0);
 
     // Clamped in device coordinates first, so that a corner far off screen cannot overflow the conversion.
     private static int Column(float ndc, int size, int widen) =>

@@ -8,7 +8,7 @@ namespace HandCricket.Desktop;
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
-    private static readonly int[] Levels = [6, 8, 10, 12, 14, 16, 20, 24, 32];
+    private static readonly int[] Levels = [3, 4, 5, 6, 8, 10, 12, 14, 16, 20, 24, 32];
 
     private readonly GpuMesh[][] meshes;
     private readonly MeshData[][] sources;

@@ -45,7 +45,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Counters.Reset();
         meshes.BeginFrame();
-        batch.BeginFrame();
         var camera = world.ActiveCamera;
         var area = Letterbox.Area(screen);
         if (camera is null || area.Width < 1 || area.Height < 1)
@@ -55,6 +54,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         Begin(camera, area, screen);
+        batch.BeginFrame(camera.Transform.Position);
 
         // rlgl holds the view and projection Begin set, in column-vector form; the engine works with row vectors.
         var viewProjection = Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
@@ -161,7 +161,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         // The copy covers every pixel's colour and depth, so only a frame that draws the scenery clears the window.
-        if (plan == StillPlan.Live || !target.Show(moving.Pixels()))
+        if (plan == StillPlan.Live || !target.Show(moving.Rectangles))
         {
             Raylib.ClearBackground(clear);
             Submit(still, viewProjection, ref bound, batching: false);

@@ -122,11 +122,11 @@ internal sealed unsafe class StillTarget : IDisposable
     }
 
     /// <summary>
-    /// Copies the kept colours over the whole window and the kept depths over <paramref name="depthArea"/> (window
-    /// pixels from the bottom left, end exclusive), the only part where anything is drawn against them; false (and no
+    /// Copies the kept colours over the whole window and the kept depths over <paramref name="depthAreas"/> (window
+    /// pixels from the bottom left, ends exclusive), the only parts where anything is drawn against them; false (and no
     /// longer <see cref="Available"/>) when the driver refused, which leaves the window as it was.
     /// </summary>
-    public bool Show((int X0, int Y0, int X1, int Y1) depthArea)
+    public bool Show(ReadOnlySpan<(int X0, int Y0, int X1, int Y1)> depthAreas)
     {
         while (getError() != 0)
         {
@@ -137,8 +137,7 @@ internal sealed unsafe class StillTarget : IDisposable
         blitFramebuffer(0, height, width, 0, 0, 0, width, height, ColorBufferBit, Nearest);
 
         // The copy moves bytes on the calling thread, so depths nothing is tested against are left out.
-        var (x0, y0, x1, y1) = depthArea;
-        if (x1 > x0 && y1 > y0)
+        foreach (var (x0, y0, x1, y1) in depthAreas)
         {
             blitFramebuffer(x0, height - y0, x1, height - y1, x0, y0, x1, y1, DepthBufferBit | StencilBufferBit, Nearest);
         }

@@ -30,15 +30,10 @@ public sealed class MovingAreaTests
         return new Vector2((clip.X / clip.W + 1) * 0.5f * Screen.X, (clip.Y / clip.W + 1) * 0.5f * Screen.Y);
     }
 
-    [Fact]
-    public void TheAreaHoldsEveryCornerOfEveryBoxWithAPixelToSpareAndNoMore()
+    private static List<Vector2> Corners(params (Vector3 Min, Vector3 Max)[] boxes)
     {
-        var a = (Min: new Vector3(-2, -1, -1), Max: new Vector3(-1, 1, 1));
-        var b = (Min: new Vector3(1, 2, 0), Max: new Vector3(1.5f, 3, 0.5f));
-        var (x0, y0, x1, y1) = Area(a, b).Pixels();
-
         var corners = new List<Vector2>();
-        foreach (var (min, max) in new[] { a, b })
+        foreach (var (min, max) in boxes)
         {
             for (var i = 0; i < 8; i++)
             {
@@ -46,17 +41,66 @@ public sealed class MovingAreaTests
             }
         }
 
-        foreach (var c in corners)
-        {
-            Assert.InRange(c.X, x0 + 1, x1 - 1);
-            Assert.InRange(c.Y, y0 + 1, y1 - 1);
-        }
+        return corners;
+    }
 
-        // Tight: the two boxes together span far less than the window, and the edges sit next to the extreme corners.
-        Assert.InRange(corners.Min(c => c.X) - x0, 1, 3);
-        Assert.InRange(x1 - corners.Max(c => c.X), 1, 3);
-        Assert.InRange(y1 - corners.Max(c => c.Y), 1, 3);
-        Assert.True((x1 - x0) * (y1 - y0) < Screen.X * Screen.Y / 4);
+    private static bool Inside((int X0, int Y0, int X1, int Y1) r, Vector2 c) => c.X >= r.X0 + 1 && c.X <= r.X1 - 1 && c.Y >= r.Y0 + 1 && c.Y <= r.Y1 - 1;
+
+    [Fact]
+    public void BoxesApartKeepRectanglesOfTheirOwnEachHoldingItsCornersWithAPixelToSpareAndNoMore()
+    {
+        var a = (Min: new Vector3(-2, -1, -1), Max: new Vector3(-1, 1, 1));
+        var b = (Min: new Vector3(1, 2, 0), Max: new Vector3(1.5f, 3, 0.5f));
+        var rectangles = Area(a, b).Rectangles.ToArray();
+
+        Assert.Equal(2, rectangles.Length);
+        foreach (var (box, r) in new[] { (a, rectangles[0]), (b, rectangles[1]) })
+        {
+            var corners = Corners(box);
+            Assert.All(corners, c => Assert.True(Inside(r, c), $"{c} outside {r}"));
+
+            // Tight: the edges sit next to the extreme corners.
+            Assert.InRange(corners.Min(c => c.X) - r.X0, 1, 3);
+            Assert.InRange(r.X1 - corners.Max(c => c.X), 1, 3);
+            Assert.InRange(corners.Min(c => c.Y) - r.Y0, 1, 3);
+            Assert.InRange(r.Y1 - corners.Max(c => c.Y), 1, 3);
+        }
+    }
+
+    [Fact]
+    public void OverlappingBoxesShareOneRectangleSoNoPixelIsCopiedTwice()
+    {
+        // The third box joins the first two only once they have been put together.
+        var boxes = new[]
+        {
+            (Min: new Vector3(-2, -1, 0), Max: new Vector3(-1, 1, 1)),
+            (Min: new Vector3(1, -1, 0), Max: new Vector3(2, 1, 1)),
+            (Min: new Vector3(-1.5f, -0.5f, 0), Max: new Vector3(1.5f, 0.5f, 1)),
+        };
+        var rectangles = Area(boxes).Rectangles.ToArray();
+
+        var r = Assert.Single(rectangles);
+        Assert.All(Corners(boxes), c => Assert.True(Inside(r, c), $"{c} outside {r}"));
+    }
+
+    [Fact]
+    public void MoreBoxesApartThanRectanglesStillHaveEveryCornerCoveredByRectanglesThatDoNotOverlap()
+    {
+        var boxes = Enumerable.Range(0, MovingArea.MaxRectangles * 2)
+            .Select(i => (Min: new Vector3(-2.8f + 0.7f * i, (i % 3) - 1, 0), Max: new Vector3(-2.6f + 0.7f * i, (i % 3) - 0.8f, 0.2f)))
+            .ToArray();
+        var rectangles = Area(boxes).Rectangles.ToArray();
+
+        Assert.InRange(rectangles.Length, 1, MovingArea.MaxRectangles);
+        Assert.All(Corners(boxes), c => Assert.Contains(rectangles, r => Inside(r, c)));
+        for (var i = 0; i < rectangles.Length; i++)
+        {
+            for (var j = i + 1; j < rectangles.Length; j++)
+            {
+                var (p, q) = (rectangles[i], rectangles[j]);
+                Assert.False(p.X0 < q.X1 && q.X0 < p.X1 && p.Y0 < q.Y1 && q.Y0 < p.Y1, $"{p} overlaps {q}");
+            }
+        }
     }
 
     public static TheoryData<string, Vector3, Vector3, int, int, int, int> Edges => new()
@@ -73,7 +117,7 @@ public sealed class MovingAreaTests
     [MemberData(nameof(Edges))]
     public void ABoxOutsideTheViewIsCutToTheWindow(string box, Vector3 min, Vector3 max, int x0, int y0, int x1, int y1)
     {
-        var area = Area((min, max)).Pixels();
+        var area = Assert.Single(Area((min, max)).Rectangles.ToArray());
 
         // -1 stands for "anywhere inside the window, short of its edges".
         Assert.True(x0 < 0 ? area.X0 > 0 : area.X0 == x0, box);
@@ -90,6 +134,6 @@ public sealed class MovingAreaTests
 
         area.Begin(ViewProjection, Screen);
         Assert.True(area.IsEmpty);
-        Assert.Equal((0, 0, 0, 0), area.Pixels());
+        Assert.Empty(area.Rectangles.ToArray());
     }
 }

@@ -4,8 +4,8 @@ namespace HandCricket.Game.Content;
 
 /// <summary>
 /// Every picture of the game: PNG files made by tools/ArtBaker and shipped in assets/ next to the program. A
-/// texture asked for here is not decoded yet; the desktop decodes all the shipped files at start-up, before the
-/// first frame is drawn, and a headless run decodes only what something reads. Each file gives one texture per
+/// texture asked for here is not decoded yet; the desktop decodes the files a scene lists (<see cref="ScenePictures"/>)
+/// while that scene loads, before its first frame is drawn, and a headless run decodes only what something reads. Each file gives one texture per
 /// world, so every scene load shares it.
 /// </summary>
 public sealed class GameArt
