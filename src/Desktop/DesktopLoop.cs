@@ -47,8 +47,9 @@ internal static class DesktopLoop
 
     private static StartupWork Prepare(DesktopOptions options, string scene)
     {
-        // A fixed run goes faster than real time, which sound would only garble.
-        var device = options.Mode == RunMode.FixedRun ? null : RaylibAudioOutput.TryOpen();
+        // A fixed run goes faster than real time, which sound would only garble; a machine with nowhere to play
+        // sound is not asked to open a device.
+        var device = options.Mode == RunMode.FixedRun || !SoundDevices.MayExist() ? null : RaylibAudioOutput.TryOpen();
         try
         {
             var world = GameBootstrap.CreateWorld(options, scene, (IAudioOutput?)device?.Mixer ?? new SilentAudioOutput());
@@ -82,12 +83,12 @@ internal static class DesktopLoop
         }
 
         renderer.ReportTo(world.Log);
-        renderer.BeginPreload(pictures);
-        renderer.FinishPreload(world.Log);
-
-        // Only a played window is put back where it was left, and remembered.
+        // Only a played window is put back where it was left, and remembered. It is placed before the pictures go
+        // up, since the window's size decides which of their levels a small window needs.
         var settings = mode == RunMode.Play ? Path.Combine(Path.GetFullPath(options.DataDirectory), WindowSettings.FileName) : null;
         using var window = DesktopWindow.Place(settings, world.Log);
+        renderer.BeginPreload(pictures);
+        renderer.FinishPreload(world.Log);
         return mode switch
         {
             RunMode.Benchmark => Benchmark(world, renderer, device, window, options.BenchmarkFrames ?? 0),
