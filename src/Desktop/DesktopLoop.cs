@@ -22,6 +22,7 @@ internal static class DesktopLoop
     public static int Run(DesktopOptions options, string scene)
     {
         RaylibLogBridge.Install();
+        NativeHeap.HoldLargeBlockThreshold();
 
         // The sound device, the world and its pictures need no window, so a worker makes them while this thread
         // opens the window and the renderer, which are most of the wait before the first frame.

@@ -8,6 +8,35 @@ namespace HandCricket.Desktop;
 /// </summary>
 internal static partial class NativeHeap
 {
+    private const int MmapThresholdOption = -3;
+
+    // Larger than any block a frame allocates (below that, blocks of pages of their own would fault in every frame),
+    // far below glibc's own ceiling of 32 MB.
+    private const int LargeBlockBytes = 4 * 1024 * 1024;
+
+    /// <summary>
+    /// Holds glibc's threshold for blocks that get pages of their own. Left alone, glibc raises it each time such a
+    /// block is freed (the decoder's buffers, freed by the thousand while the pictures load), and with it how much
+    /// free memory an arena keeps at its top; a worker's arena is never trimmed from its top afterwards, so each
+    /// picture worker kept a few megabytes for the whole run: about 4 MB in all.
+    /// </summary>
+    public static void HoldLargeBlockThreshold()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            _ = MallOpt(MmapThresholdOption, LargeBlockBytes);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library (musl): it has no such threshold to hold.
+        }
+    }
+
     public static void Trim()
     {
         if (!OperatingSystem.IsLinux())
@@ -24,6 +53,9 @@ internal static partial class NativeHeap
             // Another C library (musl): it keeps less, and there is nothing to ask.
         }
     }
+
+    [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int option, int value);
 
     [LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
