@@ -10,6 +10,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        NativeHeap.ReturnFreedTopsPromptly();
         try
         {
             if (DesktopCommandLine.Parse(args, out var options) is { } done)
