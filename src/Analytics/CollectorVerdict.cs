@@ -9,7 +9,7 @@ public enum CollectorVerdict
     /// <summary>Not now (down, slow, busy, the connection lost): the batch waits and goes again after a back-off.</summary>
     Retry,
 
-    /// <summary>The request was too large: smaller batches for the rest of the run.</summary>
+    /// <summary>The request was too large: smaller batches until the collector has taken a few.</summary>
     TooLarge,
 
     /// <summary>The collector will never take these events as they are: they are set aside and the rest goes on.</summary>

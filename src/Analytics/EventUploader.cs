@@ -180,13 +180,13 @@ public sealed class EventUploader : IDisposable
         {
             case CollectorVerdict.Accepted:
                 Acknowledge(batch.Count);
-                refusal.Accepted();
+                refusal.Accepted(batch.Count);
                 return true;
             case CollectorVerdict.TooLarge when batch.Count > 1:
-                // The collector's size limit holds for every batch to come, so the smaller size stays for the run.
+                // Smaller batches until the collector has taken a few; then the size grows back (see RefusalState).
                 if (refusal.Shrink(batch.Count))
                 {
-                    log($"Analytics collector refused {batch.Count} events as too large ({problem}); batches of at most {refusal.Limit} from now on");
+                    log($"Analytics collector refused {batch.Count} events as too large ({problem}); batches of at most {refusal.Limit} until it takes larger ones again");
                 }
 
                 return true;

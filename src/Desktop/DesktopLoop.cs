@@ -22,6 +22,7 @@ internal static class DesktopLoop
     public static int Run(DesktopOptions options, string scene)
     {
         RaylibLogBridge.Install();
+        NativeHeap.HoldLargeBlockThreshold();
 
         // The sound device, the world and its pictures need no window, so a worker makes them while this thread
         // opens the window and the renderer, which are most of the wait before the first frame.
@@ -83,12 +84,12 @@ internal static class DesktopLoop
         }
 
         renderer.ReportTo(world.Log);
-        renderer.BeginPreload(pictures);
-        renderer.FinishPreload(world.Log);
-
-        // Only a played window is put back where it was left, and remembered.
+        // Only a played window is put back where it was left, and remembered. It is placed before the pictures go
+        // up, since the window's size decides which of their levels a small window needs.
         var settings = mode == RunMode.Play ? Path.Combine(Path.GetFullPath(options.DataDirectory), WindowSettings.FileName) : null;
         using var window = DesktopWindow.Place(settings, world.Log);
+        renderer.BeginPreload(pictures);
+        renderer.FinishPreload(world.Log);
         return mode switch
         {
             RunMode.Benchmark => Benchmark(world, renderer, device, window, options.BenchmarkFrames ?? 0),

@@ -1,12 +1,12 @@
 using HandCricket.Engine;
 using Raylib_cs;
-using Image = Raylib_cs.Image;
 
 namespace HandCricket.Desktop;
 
 /// <summary>
 /// One face on the GPU: its glyph table and its atlas texture with the mipmaps baked by tools/FontBaker, so
-/// start-up only decodes (<see cref="FontAtlasFile"/>) and uploads them. Coverage is uploaded as the alpha of white, so text takes any colour.
+/// start-up only decodes (<see cref="FontAtlasFile"/>) and uploads them. The atlas holds coverage alone, one byte a
+/// pixel, and the texture reads it as white with that coverage as alpha, so text takes any colour.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
@@ -39,8 +39,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
 
         ObjectDisposedException.ThrowIf(file.Levels is null, file);
-        var image = new Image { Data = file.Levels, Width = file.Width, Height = file.Height, Mipmaps = file.LevelCount, Format = PixelFormat.UncompressedGrayAlpha };
-        var texture = Raylib.LoadTextureFromImage(image);
+        var texture = CoverageAsWhite.Upload(file.Levels, file.Width, file.Height, file.LevelCount);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return new FontAtlas(file.Metrics!, texture, ownsTexture: true);
     }

@@ -7,7 +7,7 @@ namespace HandCricket.Desktop;
 
 /// <summary>
 /// One baked face read from its files, on any thread: the glyph table, and the atlas's levels laid out the way
-/// raylib uploads them (coverage as the alpha of white), in native memory until <see cref="FontAtlas.Load"/>
+/// raylib uploads them (coverage only, one byte a pixel), in native memory until <see cref="FontAtlas.Load"/>
 /// puts them on the GPU. Decoding is most of a face's loading time, so a worker does it while the window opens.
 /// </summary>
 internal sealed unsafe class FontAtlasFile : IDisposable
@@ -30,7 +30,7 @@ internal sealed unsafe class FontAtlasFile : IDisposable
     /// <summary>The glyph table; null when the face is not usable.</summary>
     public FontMetrics? Metrics { get; }
 
-    /// <summary>Every level, largest first, two bytes a pixel; null when the face is not usable or once disposed.</summary>
+    /// <summary>Every level, largest first, one byte of coverage a pixel; null when the face is not usable or once disposed.</summary>
     public byte* Levels { get; private set; }
 
     public int LevelCount { get; }
@@ -102,21 +102,16 @@ internal sealed unsafe class FontAtlasFile : IDisposable
         var size = 0;
         foreach (var l in levels)
         {
-            size += l.Width * l.Height * 2;
+            size += l.Width * l.Height;
         }
 
         var block = (byte*)NativeMemory.Alloc((nuint)size);
         var o = 0;
         foreach (var l in levels)
         {
-            for (var y = 0; y < l.Height; y++)
+            for (var y = 0; y < l.Height; y++, o += l.Width)
             {
-                var row = picture + (l.Y + y) * pictureWidth + l.X;
-                for (var x = 0; x < l.Width; x++, o += 2)
-                {
-                    block[o] = 255;
-                    block[o + 1] = row[x];
-                }
+                new ReadOnlySpan<byte>(picture + (l.Y + y) * pictureWidth + l.X, l.Width).CopyTo(new Span<byte>(block + o, l.Width));
             }
         }
 

@@ -21,4 +21,7 @@ internal sealed class GpuTexture
 
     /// <summary>Has mipmaps, so a smooth filter blends between them.</summary>
     public bool Mipmapped;
+
+    /// <summary>The picture's level the GPU copy starts at: 0 for the full size, 1 for half, and so on.</summary>
+    public int FirstLevel;
 }

@@ -60,6 +60,22 @@ internal sealed unsafe class MipChain : IDisposable
         return new MipChain(data, texture.Width, texture.Height, levels);
     }
 
+    /// <summary>Where level <paramref name="level"/> starts, and its size.</summary>
+    public byte* Level(int level, out int width, out int height)
+    {
+        ObjectDisposedException.ThrowIf(Data is null, this);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(level, Levels);
+        (width, height) = (Width, Height);
+        long offset = 0;
+        for (var i = 0; i < level; i++)
+        {
+            offset += (long)width * height * 4;
+            (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+        }
+
+        return Data + offset;
+    }
+
     public void Dispose()
     {
         if (Data is not null)

@@ -8,21 +8,19 @@ namespace HandCricket.Desktop;
 /// </summary>
 internal static partial class NativeHeap
 {
-    // glibc's mallopt parameters.
-    private const int TrimThreshold = -1;
-    private const int MmapThreshold = -3;
+    private const int MmapThresholdOption = -3;
 
-    // Large blocks still come from the heaps, as glibc would choose for them after the first large free, so start-up
-    // does not pay for a fresh mapping per block; and any free space over this at the top of a heap goes back at once.
-    private const int LargeBlock = 32 << 20;
-    private const int KeptTop = 512 << 10;
+    // Larger than any block a frame allocates (below that, blocks of pages of their own would fault in every frame),
+    // far below glibc's own ceiling of 32 MB.
+    private const int LargeBlockBytes = 4 * 1024 * 1024;
 
     /// <summary>
-    /// Fixes the C heap's thresholds before any worker allocates. Left to itself, glibc raises both as large blocks
-    /// are freed, so a worker's arena keeps the decoded pictures and mip chains it freed at its top, which
-    /// <see cref="Trim"/> cannot reach (it trims only free blocks inside a thread's arena), for the whole run.
+    /// Holds glibc's threshold for blocks that get pages of their own. Left alone, glibc raises it each time such a
+    /// block is freed (the decoder's buffers, freed by the thousand while the pictures load), and with it how much
+    /// free memory an arena keeps at its top; a worker's arena is never trimmed from its top afterwards, so each
+    /// picture worker kept a few megabytes for the whole run: about 4 MB in all.
     /// </summary>
-    public static void ReturnFreedTopsPromptly()
+    public static void HoldLargeBlockThreshold()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -31,12 +29,11 @@ internal static partial class NativeHeap
 
         try
         {
-            _ = Mallopt(MmapThreshold, LargeBlock);
-            _ = Mallopt(TrimThreshold, KeptTop);
+            _ = MallOpt(MmapThresholdOption, LargeBlockBytes);
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
-            // Another C library (musl): it keeps less, and there is nothing to set.
+            // Another C library (musl): it has no such threshold to hold.
         }
     }
 
@@ -57,9 +54,9 @@ internal static partial class NativeHeap
         }
     }
 
+    [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int option, int value);
+
     [LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
-
-    [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
-    private static partial int Mallopt(int parameter, int value);
 }

@@ -1,10 +1,13 @@
+using System.Numerics;
 using HandCricket.Engine;
 
 namespace HandCricket.Desktop;
 
 /// <summary>
-/// GPU meshes of the engine's unit shapes, made once. Round shapes come in several levels of detail, and a draw
-/// takes the fewest segments whose facets stay under about half a pixel from the true outline on screen.
+/// GPU meshes of the engine's unit shapes. Round shapes come in several levels of detail, and a draw takes the fewest
+/// segments whose facets stay under about half a pixel from the true outline on screen. A capsule picks its sides and
+/// the rings of its rounded ends apart, since a thin long one (a pad's rib) needs few sides but ends that still curve;
+/// those pairs are made when first asked for.
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
@@ -12,6 +15,8 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     private readonly GpuMesh[][] meshes;
     private readonly MeshData[][] sources;
+    private readonly GpuMesh?[,] capsules = new GpuMesh?[Levels.Length, Levels.Length];
+    private readonly MeshData?[,] capsuleSources = new MeshData?[Levels.Length, Levels.Length];
 
     public PrimitiveMeshes()
     {
@@ -32,17 +37,57 @@ internal sealed class PrimitiveMeshes : IDisposable
             meshes[(int)shape] = set;
             sources[(int)shape] = data;
         }
+
+        // The capsules whose sides and ends agree are the plain ones.
+        for (var i = 0; i < Levels.Length; i++)
+        {
+            capsules[i, i] = meshes[(int)PrimitiveShape.Capsule][i];
+            capsuleSources[i, i] = sources[(int)PrimitiveShape.Capsule][i];
+        }
     }
 
     /// <summary>
-    /// The mesh of <paramref name="shape"/> for an object about <paramref name="radiusPixels"/> in radius on screen, on the
-    /// GPU, and its vertices in <paramref name="source"/> for batching.
+    /// The mesh of <paramref name="shape"/> placed by <paramref name="model"/> where a world unit is about
+    /// <paramref name="pixelsPerUnit"/> pixels on screen, on the GPU, and its vertices in <paramref name="source"/> for batching.
     /// </summary>
-    public GpuMesh Get(PrimitiveShape shape, float radiusPixels, out MeshData source)
+    public GpuMesh Get(PrimitiveShape shape, in Matrix4x4 model, float pixelsPerUnit, out MeshData source)
     {
-        var level = Level(meshes[(int)shape].Length, radiusPixels);
-        source = sources[(int)shape][level];
-        return meshes[(int)shape][level];
+        var (acrossRadius, outlineRadius) = Radii(shape, model);
+        var levels = meshes[(int)shape].Length;
+        var outline = Level(levels, outlineRadius * pixelsPerUnit);
+        if (shape != PrimitiveShape.Capsule)
+        {
+            source = sources[(int)shape][outline];
+            return meshes[(int)shape][outline];
+        }
+
+        var across = Math.Min(Level(levels, acrossRadius * pixelsPerUnit), outline);
+        if (capsules[across, outline] is not { } mesh)
+        {
+            var data = PrimitiveGeometry.UnitCapsule(Levels[across], Levels[outline]);
+            mesh = GpuMesh.Upload(data);
+            capsules[across, outline] = mesh;
+            capsuleSources[across, outline] = data;
+        }
+
+        source = capsuleSources[across, outline]!;
+        return mesh;
+    }
+
+    // The radii, in world units, of a round shape's cross-section and of the tightest curve of its outline, which its
+    // facets stray from: the unit shapes turn about their Y axis with radius 0.5, so the segments around show on the
+    // scaled X and Z axes. The sphere's rings and the capsule's rounded ends (0.25 high) curve along Y as well; a
+    // straight side along Y has no facets to show.
+    private static (float Across, float Outline) Radii(PrimitiveShape shape, in Matrix4x4 model)
+    {
+        var across = 0.5f * MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(), new Vector3(model.M31, model.M32, model.M33).Length());
+        var height = new Vector3(model.M21, model.M22, model.M23).Length();
+        return (across, shape switch
+        {
+            PrimitiveShape.Sphere => MathF.Max(across, 0.5f * height),
+            PrimitiveShape.Capsule => MathF.Max(across, 0.25f * height),
+            _ => across,
+        });
     }
 
     private static int Level(int levels, float radiusPixels)
@@ -70,6 +115,17 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     public void Dispose()
     {
+        for (var i = 0; i < Levels.Length; i++)
+        {
+            for (var j = 0; j < Levels.Length; j++)
+            {
+                if (i != j)
+                {
+                    capsules[i, j]?.Dispose();
+                }
+            }
+        }
+
         foreach (var set in meshes)
         {
             foreach (var mesh in set)

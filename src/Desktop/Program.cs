@@ -10,7 +10,6 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        NativeHeap.ReturnFreedTopsPromptly();
         try
         {
             if (DesktopCommandLine.Parse(args, out var options) is { } done)

@@ -194,7 +194,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
             var distance = MathF.Max(Vector3.Distance(bounds.Center, eye), (float)NearPlane);
             MeshData? source = null;
-            var mesh = r.Mesh is { } data ? meshes.Get(data) : primitives.Get(r.Shape, OutlineRadius(r.Shape, model) * pixelsPerUnit / distance, out source);
+            var mesh = r.Mesh is { } data ? meshes.Get(data) : primitives.Get(r.Shape, model, pixelsPerUnit / distance, out source);
             var texture = m.MainTexture is { } t ? textures.Get(t).Id : white;
             var c = m.Color;
             var item = new DrawItem(mesh, model, texture, new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f), m.Lit, source);
@@ -218,21 +218,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 opaque.Add(item, OpaqueKey(item, m.RenderQueue, distance));
             }
         }
-    }
-
-    // The radius of a round shape's outline in world units, which its facets stray from: the unit shapes turn about
-    // their Y axis with radius 0.5, so the facets show on the scaled X and Z axes. The sphere's rings and the
-    // capsule's rounded ends (0.25 high) curve along Y as well; a straight side along Y has no facets to show.
-    private static float OutlineRadius(PrimitiveShape shape, in Matrix4x4 model)
-    {
-        var across = 0.5f * MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(), new Vector3(model.M31, model.M32, model.M33).Length());
-        var height = new Vector3(model.M21, model.M22, model.M23).Length();
-        return shape switch
-        {
-            PrimitiveShape.Sphere => MathF.Max(across, 0.5f * height),
-            PrimitiveShape.Capsule => MathF.Max(across, 0.25f * height),
-            _ => across,
-        };
     }
 
     // Queue (backdrops last), texture, shading, the batched primitives together, mesh, then near to far: binds and

@@ -22,6 +22,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private long frame;
     private int scenesLoaded = -1;
     private World? world;
+    private float canvasScale = 1;
 
     /// <summary>Number of textures on the GPU now.</summary>
     public int Count => entries.Count;
@@ -38,6 +39,12 @@ internal sealed unsafe class TextureCache : IDisposable
         Work.BeginFrame();
         frame++;
         this.world = world;
+        var scale = FirstUploadLevel.CanvasScale(world.ScreenSize);
+        if (scale != canvasScale)
+        {
+            FollowCanvasScale(scale);
+        }
+
         if (world.Scenes.LoadsCompleted != scenesLoaded)
         {
             scenesLoaded = world.Scenes.LoadsCompleted;
@@ -70,6 +77,7 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         preload.Wait();
         pending = preload;
+        canvasScale = FirstUploadLevel.CanvasScale(new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
     }
 
     /// <summary>Uploads every picture of the preload that no frame has drawn yet; false when there is no preload left to finish.</summary>
@@ -110,7 +118,7 @@ internal sealed unsafe class TextureCache : IDisposable
             {
                 Raylib.UnloadTexture(entry.Gpu);
                 using var chain = MipChain.Build(texture);
-                entry.Gpu = Upload(chain.Data, texture.Width, texture.Height, chain.Levels);
+                entry.Gpu = RgbaUpload.Upload(chain.Data, texture.Width, texture.Height, chain.Levels);
                 ApplyFilter(entry, texture.Smooth);
             }
             else
@@ -176,7 +184,8 @@ internal sealed unsafe class TextureCache : IDisposable
 
         if (missing.Count > 0)
         {
-            BeginPreload(new PicturePreload(missing));
+            pending = new PicturePreload(missing);
+            pending.Wait();
             FinishPreload();
         }
         else
@@ -212,7 +221,7 @@ internal sealed unsafe class TextureCache : IDisposable
             }
             else
             {
-                entry = new GpuTexture { Gpu = Upload(texture.Pixels, texture.Width, texture.Height, 1), Version = texture.Version, Smooth = false };
+                entry = new GpuTexture { Gpu = RgbaUpload.Upload(texture.Pixels, texture.Width, texture.Height, 1), Version = texture.Version, Smooth = false };
             }
 
             entry.LastUsed = frame;
@@ -223,49 +232,58 @@ internal sealed unsafe class TextureCache : IDisposable
         return entry;
     }
 
-    // A shipped picture, on the GPU for the whole run.
-    private static GpuTexture Resident(EngineTexture texture, MipChain chain)
+    // A shipped picture of the scene, from the largest level the window can show.
+    private GpuTexture Resident(EngineTexture texture, MipChain chain)
     {
-        var entry = new GpuTexture
-        {
-            Gpu = Upload(chain.Data, chain.Width, chain.Height, chain.Levels),
-            Version = texture.Version,
-            Resident = true,
-            Mipmapped = chain.Levels > 1,
-        };
-        ApplyFilter(entry, texture.Smooth);
+        var entry = new GpuTexture { Version = texture.Version, Resident = true };
+        UploadLevels(entry, texture, chain);
         return entry;
+    }
+
+    private void UploadLevels(GpuTexture entry, EngineTexture texture, MipChain chain)
+    {
+        var first = FirstUploadLevel.For(texture, chain.Levels, canvasScale);
+        entry.Gpu = RgbaUpload.Upload(chain.Level(first, out var width, out var height), width, height, chain.Levels - first);
+        entry.Mipmapped = chain.Levels - first > 1;
+        entry.FirstLevel = first;
+        ApplyFilter(entry, texture.Smooth);
+    }
+
+    // A window that grew shows some pictures larger than the levels they were uploaded from: those go up again
+    // from the file, on the frame the size changed; one that shrank keeps its levels.
+    private void FollowCanvasScale(float scale)
+    {
+        var before = canvasScale;
+        canvasScale = scale;
+        if (scale <= before)
+        {
+            return;
+        }
+
+        var started = AssetWorkMeter.Start();
+        var again = 0;
+        foreach (var (texture, entry) in entries)
+        {
+            if (entry.Resident && entry.FirstLevel > 0 && FirstUploadLevel.For(texture, int.MaxValue, scale) < entry.FirstLevel)
+            {
+                Raylib.UnloadTexture(entry.Gpu);
+                using var chain = MipChain.Build(texture);
+                texture.ReleasePixels();
+                UploadLevels(entry, texture, chain);
+                again++;
+            }
+        }
+
+        Work.Stop(started);
+        if (again > 0)
+        {
+            world?.Log.Info($"The window grew: {again} pictures went up again with their larger levels");
+        }
     }
 
     private static void ApplyFilter(GpuTexture entry, bool smooth)
     {
         Raylib.SetTextureFilter(entry.Gpu, !smooth ? TextureFilter.Point : entry.Mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         entry.Smooth = smooth;
-    }
-
-    private static Texture2D Upload(byte[] pixels, int width, int height, int count)
-    {
-        fixed (byte* data = pixels)
-        {
-            return Upload(data, width, height, count);
-        }
-    }
-
-    // Pixels of the full size first, then of each smaller level when there are several.
-    private static Texture2D Upload(byte* levels, int width, int height, int count)
-    {
-        var image = new Raylib_cs.Image
-        {
-            Data = levels,
-            Width = width,
-            Height = height,
-            Mipmaps = count,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        var gpu = Raylib.LoadTextureFromImage(image);
-
-        // Clamped, so that smoothing does not pull the opposite edge's pixels into a picture's border.
-        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        return gpu;
     }
 }

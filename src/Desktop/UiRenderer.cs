@@ -11,6 +11,10 @@ namespace HandCricket.Desktop;
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
+    // The focus ring's gap outside a button's outline and its width, in reference pixels (never under 3 window pixels).
+    private const float RingGap = 8;
+    private const float RingWidth = 9;
+
     private readonly TextureCache textures;
     private readonly TextRenderer text;
     private readonly Shader grayscale;
@@ -108,7 +112,7 @@ internal sealed class UiRenderer : IDisposable
             DrawImage(image, wide, tint, canvasScale * rect.CumulativeScale, square: wide != laid);
             Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
         }
-        else if (drawImage)
+        else if (drawImage && Shows(box, (image!.OutlineWidth + RingGap + RingWidth) * canvasScale * rect.CumulativeScale + 3))
         {
             DrawImage(image!, box, tint, canvasScale * rect.CumulativeScale);
             if (button is { Interactable: true })
@@ -125,6 +129,12 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
+    // Whether anything of a box, with `reach` pixels round it for its outline and focus ring, falls inside the play
+    // area: a panel slid out of sight (the pause menu above the top edge) is then not sent to the driver at all.
+    private bool Shows(UiRectangle box, float reach) =>
+        box.X - reach < clip.X + clip.Width && box.X + box.Width + reach > clip.X
+        && box.Y - reach < clip.Y + clip.Height && box.Y + box.Height + reach > clip.Y;
+
     // Hover lightens a button; the keyboard and gamepad focus rings it in gold, clear of its own outline.
     private static void DrawHighlight(Button button, Image image, UiRectangle box, float scale)
     {
@@ -136,9 +146,9 @@ internal sealed class UiRenderer : IDisposable
 
         if (button.IsFocused)
         {
-            var gap = (image.OutlineWidth + 8) * scale;
+            var gap = (image.OutlineWidth + RingGap) * scale;
             var ring = new Rectangle(box.X - gap, box.Y - gap, box.Width + 2 * gap, box.Height + 2 * gap);
-            Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 0, MathF.Max(3, 9 * scale), new Color(255, 255, 255, 255));
+            Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 0, MathF.Max(3, RingWidth * scale), new Color(255, 255, 255, 255));
         }
     }
 

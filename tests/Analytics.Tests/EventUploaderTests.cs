@@ -68,19 +68,42 @@ public sealed class EventUploaderTests : IDisposable
     }
 
     [Fact]
-    public void Too_large_batches_are_halved_until_the_collector_takes_them_and_stay_small()
+    public void Too_large_batches_are_halved_until_the_collector_takes_them_and_a_real_limit_is_seldom_probed()
     {
         using var collector = new LoopbackCollector(ids => ids.Count > 8 ? 413 : null);
         var consent = new UploadConsent();
         using var uploader = Uploader(collector, Outbox(), consent, batchSize: 50);
         consent.Changed += uploader.ConsentChanged;
-        var sent = Enqueue(uploader, "run1", 1, 40);
+        var sent = Enqueue(uploader, "run1", 1, 200);
         consent.Set(true);
-        WaitUntil(() => collector.Ids.Count == 40);
+        WaitUntil(() => collector.Ids.Count == 200);
 
         Assert.Equal(sent, collector.Ids);
-        Assert.All(collector.Batches, batch => Assert.Equal(5, batch.Count));
-        Assert.Equal("Analytics collector refused 40 events as too large (HTTP 413); batches of at most 20 from now on", Assert.Single(log));
+        Assert.All(collector.Batches, batch => Assert.InRange(batch.Count, 1, 8));
+        Assert.Equal("Analytics collector refused 50 events as too large (HTTP 413); batches of at most 25 until it takes larger ones again", Assert.Single(log));
+
+        // Trying a larger size again costs a refused request, each time after more batches taken than the last.
+        var refused = collector.Requests - collector.Batches.Count;
+        Assert.InRange(refused, 4, collector.Batches.Count / 4);
+    }
+
+    [Fact]
+    public void After_one_oversized_event_is_set_aside_the_batches_grow_back_to_their_size()
+    {
+        const string oversized = "run1:engine:3";
+        using var collector = new LoopbackCollector(ids => ids.Contains(oversized) ? 413 : null);
+        var consent = new UploadConsent();
+        var rejected = new MemoryJournal();
+        using var uploader = Uploader(collector, Outbox(), consent, batchSize: 16, rejected: rejected);
+        consent.Changed += uploader.ConsentChanged;
+        var sent = Enqueue(uploader, "run1", 1, 160);
+        consent.Set(true);
+        WaitUntil(() => uploader.Pending == 0, () => string.Join(" | ", log));
+
+        Assert.Equal(sent.Where(id => id != oversized), collector.Ids);
+        Assert.Equal([oversized], rejected.Lines.Select(EventLine.IdOf));
+        Assert.Equal(16, collector.Batches[^2].Count);
+        Assert.Equal(collector.Batches.Count + 5, collector.Requests);
     }
 
     [Theory]

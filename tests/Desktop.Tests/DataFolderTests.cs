@@ -88,12 +88,20 @@ public sealed class DataFolderTests : IDisposable
     {
         for (var round = 0; round < 4; round++)
         {
-            using var game = Start("--headless", "--autoplay", "10000", "--seed", round.ToString(), "--data-dir", Data);
+            // Kill at a point of the stream of saves that differs each round: counted in the balls the match log
+            // has reported, so a slow machine kills at the same places as a fast one.
+            var balls = 0;
+            using var game = Start(
+                line =>
+                {
+                    if (line.Contains("\"ball\":", StringComparison.Ordinal))
+                    {
+                        Interlocked.Increment(ref balls);
+                    }
+                },
+                "--headless", "--autoplay", "10000", "--seed", round.ToString(), "--data-dir", Data);
             var profile = Path.Combine(Data, "profile.json");
-            WaitFor(() => File.Exists(profile), game);
-
-            // Kill at a point of the stream of saves that differs each round.
-            Thread.Sleep(50 + (150 * round));
+            WaitFor(() => File.Exists(profile) && Volatile.Read(ref balls) >= 1 + (7 * round), game);
             game.Kill();
             game.WaitForExit();
 
@@ -160,7 +168,9 @@ public sealed class DataFolderTests : IDisposable
             p => Path.GetRelativePath(Data, p),
             p => $"{new FileInfo(p).Length} bytes, {new FileInfo(p).LastWriteTimeUtc:O}");
 
-    private static Process Start(params string[] args)
+    private static Process Start(params string[] args) => Start(_ => { }, args);
+
+    private static Process Start(Action<string> onOutputLine, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(GameProcess.Executable);
@@ -172,7 +182,13 @@ public sealed class DataFolderTests : IDisposable
         var process = Process.Start(info)!;
 
         // Drain the pipes so that a chatty game never blocks on a full one.
-        process.OutputDataReceived += (_, _) => { };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is not null)
+            {
+                onOutputLine(e.Data);
+            }
+        };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();

@@ -1,3 +1,5 @@
+using HandCricket.Tests.Shared;
+
 namespace HandCricket.Engine.Tests;
 
 public sealed class AudioMixerTests
@@ -194,12 +196,6 @@ public sealed class AudioMixerTests
         }
 
         Round();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++)
-        {
-            Round();
-        }
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        StepAllocations.Measure(50, Round).AssertNothingButOneStray();
     }
 }

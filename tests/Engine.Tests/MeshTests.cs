@@ -24,6 +24,29 @@ public sealed class MeshTests
     {
         var mesh = PrimitiveGeometry.Unit(shape, segments);
         Assert.Equal(PrimitiveGeometry.VertexCount(shape, segments), mesh.VertexCount);
+        AssertClosedOutwardAndFull(mesh, shape, segments);
+    }
+
+    [Theory]
+    [InlineData(3, 16)]
+    [InlineData(8, 24)]
+    [InlineData(12, 12)]
+    public void ACapsuleWithFewerSidesThanItsEndsCurveIsWholeToo(int segments, int profileSegments)
+    {
+        var mesh = PrimitiveGeometry.UnitCapsule(segments, profileSegments);
+        AssertClosedOutwardAndFull(mesh, PrimitiveShape.Capsule, segments);
+
+        // The ends are as fine as the profile asks, whatever the sides: as many rows as a capsule of `profileSegments`.
+        var rows = mesh.VertexCount / (segments + 1);
+        Assert.Equal(PrimitiveGeometry.VertexCount(PrimitiveShape.Capsule, profileSegments) / (profileSegments + 1), rows);
+        if (segments == profileSegments)
+        {
+            Assert.Equal(PrimitiveGeometry.Unit(PrimitiveShape.Capsule, segments).Positions, mesh.Positions);
+        }
+    }
+
+    private static void AssertClosedOutwardAndFull(MeshData mesh, PrimitiveShape shape, int segments)
+    {
         var reach = Vector3.Max(mesh.Bounds.Max, Vector3.Abs(mesh.Bounds.Min));
         Assert.True(MathF.Max(reach.X, MathF.Max(reach.Y, reach.Z)) <= 0.5f + 1e-5f, "the shape leaves the unit box");
         if (segments % 4 == 0)

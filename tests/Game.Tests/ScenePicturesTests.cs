@@ -7,7 +7,8 @@ namespace HandCricket.Game.Tests;
 
 /// <summary>
 /// The pictures each scene lists are the ones it can show: a picture drawn that its scene does not list would be
-/// loaded in the middle of play, and one listed by the wrong scene would hold memory for nothing.
+/// loaded in the middle of play, and one listed by the wrong scene would hold memory for nothing. A picture with a
+/// known largest size is never drawn larger, or a small window would show it from levels too small for it.
 /// </summary>
 public sealed class ScenePicturesTests
 {
@@ -73,8 +74,10 @@ public sealed class ScenePicturesTests
         var opened = harness.World.Instantiate(Templates[screen]);
         harness.Step();
         var shown = new HashSet<Texture>();
-        Walk(opened, shown, activeOnly: false);
+        var oversized = new HashSet<string>();
+        Walk(opened, shown, oversized, activeOnly: false);
         Assert.Empty(shown.Where(t => !needed.Contains(t)).Select(t => t.Name));
+        Assert.Empty(oversized);
     }
 
     [Fact]
@@ -87,6 +90,7 @@ public sealed class ScenePicturesTests
         var needed = new HashSet<Texture>();
         var visits = new Dictionary<string, List<HashSet<Texture>>>();
         var unlisted = new HashSet<string>();
+        var oversized = new HashSet<string>();
         var shown = new HashSet<Texture>();
         harness.Host.RunUntil(
             () =>
@@ -107,7 +111,7 @@ public sealed class ScenePicturesTests
                 shown.Clear();
                 foreach (var root in world.RootObjects)
                 {
-                    Walk(root, shown, activeOnly: true);
+                    Walk(root, shown, oversized, activeOnly: true);
                 }
 
                 foreach (var texture in shown)
@@ -124,6 +128,7 @@ public sealed class ScenePicturesTests
             "three matches are played");
 
         Assert.Empty(unlisted);
+        Assert.Empty(oversized);
 
         // Three trips from the menus to the match and back, each listing the very same pictures as the first.
         Assert.True(visits[HandCricketGame.MatchScene].Count >= 3 && visits[HandCricketGame.MenusScene].Count >= 3);
@@ -162,8 +167,9 @@ public sealed class ScenePicturesTests
         Assert.All(ScenePictures.AdvertisingFiles, file => Assert.Contains(art.Texture(file), shipped));
     }
 
-    // The pictures of an object's images, and of its renderers' materials, down its tree.
-    private static void Walk(GameObject o, HashSet<Texture> shown, bool activeOnly)
+    // The pictures of an object's images, and of its renderers' materials, down its tree; a picture drawn larger
+    // than its known largest size, or one with such a size stretched over a 3D surface, goes to oversized.
+    private static void Walk(GameObject o, HashSet<Texture> shown, HashSet<string> oversized, bool activeOnly)
     {
         if (activeOnly && !o.ActiveInHierarchy)
         {
@@ -176,16 +182,27 @@ public sealed class ScenePicturesTests
             {
                 case Image { Sprite: { } sprite } image when !activeOnly || image.IsActiveAndEnabled:
                     shown.Add(sprite.Texture);
+                    if (PictureDrawSizes.For(sprite.Texture.Name) is { } largest && o.GetComponent<UiRect>() is { } rect
+                        && (rect.CanvasRect.Width > largest.X + 0.01f || rect.CanvasRect.Height > largest.Y + 0.01f || image.Bleed != UiBleed.None))
+                    {
+                        oversized.Add($"{sprite.Texture.Name} at {rect.CanvasRect.Width}x{rect.CanvasRect.Height} on {o.Name}");
+                    }
+
                     break;
                 case MeshRenderer { Material.MainTexture: { } texture } renderer when !activeOnly || renderer.IsActiveAndEnabled:
                     shown.Add(texture);
+                    if (PictureDrawSizes.For(texture.Name) is not null)
+                    {
+                        oversized.Add($"{texture.Name} on the 3D surface {o.Name}");
+                    }
+
                     break;
             }
         }
 
         for (var i = 0; i < o.ChildCount; i++)
         {
-            Walk(o.GetChild(i), shown, activeOnly);
+            Walk(o.GetChild(i), shown, oversized, activeOnly);
         }
     }
 }

@@ -62,7 +62,7 @@ internal sealed class ComponentLifecycle
             fixedUpdaters.Add(component);
         }
 
-        world.OnComponentAdded(component);
+        world.Components.Added(component);
         if (IsBuilding)
         {
             pendingWakes.Add(component);
@@ -203,7 +203,7 @@ internal sealed class ComponentLifecycle
 
         c.IsDestroyed = true;
         liveComponents--;
-        world.OnComponentRemoved(c);
+        world.Components.Removed(c);
     }
 
     /// <summary>Drops destroyed components from the per-frame lists; run at the end of the frame.</summary>
@@ -240,7 +240,7 @@ internal sealed class ComponentLifecycle
         }
 
         o.IsDestroyed = true;
-        world.OnObjectDestroyed(o);
+        world.Objects.ObjectDestroyed();
     }
 
     private void Run(List<Component> list, Callback callback)

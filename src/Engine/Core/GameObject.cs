@@ -181,7 +181,7 @@ public sealed class GameObject
 
         if (Parent is null)
         {
-            World.RemoveRoot(this);
+            World.Objects.RemoveRoot(this);
         }
         else
         {
@@ -191,7 +191,7 @@ public sealed class GameObject
         Parent = parent;
         if (parent is null)
         {
-            World.AddRoot(this);
+            World.Objects.AddRoot(this);
         }
         else
         {
@@ -216,7 +216,7 @@ public sealed class GameObject
     {
         if (Parent is null)
         {
-            World.RemoveRoot(this);
+            World.Objects.RemoveRoot(this);
         }
         else
         {

@@ -9,12 +9,8 @@ namespace HandCricket.Engine;
 /// </summary>
 public sealed class World
 {
-    private readonly List<GameObject> roots = new();
-    private readonly List<Animator> animators = new();
-    private readonly List<AudioSource> audioSources = new();
-    private readonly List<Camera> cameras = new();
-    private readonly List<MeshRenderer> renderers = new();
-    private readonly TriggerSystem triggers;
+    private readonly WorldObjects objects;
+    private readonly ComponentRegistry components;
     private readonly DestroyQueue destroyQueue;
 
     /// <summary>Creates a world; nothing is loaded until a host loads the first scene.</summary>
@@ -25,11 +21,12 @@ public sealed class World
         Preferences = options.Preferences ?? PreferenceStore.InMemory(Log);
         Audio = options.Audio;
         Application = options.Application;
+        objects = new WorldObjects(this);
         Lifecycle = new ComponentLifecycle(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this, options.Scenes);
         Ui = new UiSystem(this);
-        triggers = new TriggerSystem(this);
+        components = new ComponentRegistry(this);
         Haptics = new HapticFeedback(Time);
         destroyQueue = new DestroyQueue(this);
     }
@@ -71,10 +68,10 @@ public sealed class World
     public Vector2 ScreenSize { get; set; } = new(Canvas.ReferenceWidth / 2, Canvas.ReferenceHeight / 2);
 
     /// <summary>Root objects, the kept ones included, in order of creation.</summary>
-    public IReadOnlyList<GameObject> RootObjects => roots;
+    public IReadOnlyList<GameObject> RootObjects => objects.Roots;
 
     /// <summary>Objects alive now (roots and children).</summary>
-    public int LiveObjects { get; private set; }
+    public int LiveObjects => objects.Live;
 
     /// <summary>Components alive now.</summary>
     public int LiveComponents => Lifecycle.LiveComponents;
@@ -83,68 +80,27 @@ public sealed class World
     public int RoutineCount => Routines.Count;
 
     /// <summary>Mesh renderers alive now, for hosts that draw the scene.</summary>
-    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+    public IReadOnlyList<MeshRenderer> Renderers => components.Renderers;
 
     internal ComponentLifecycle Lifecycle { get; }
 
     internal RoutineScheduler Routines { get; }
 
-    /// <summary>The enabled camera with the highest depth on an active object, or null.</summary>
-    public Camera? ActiveCamera
-    {
-        get
-        {
-            Camera? best = null;
-            for (var i = 0; i < cameras.Count; i++)
-            {
-                var c = cameras[i];
-                if (c.IsActiveAndEnabled && (best is null || c.Depth > best.Depth))
-                {
-                    best = c;
-                }
-            }
+    internal WorldObjects Objects => objects;
 
-            return best;
-        }
-    }
+    internal ComponentRegistry Components => components;
+
+    /// <summary>The enabled camera with the highest depth on an active object, or null.</summary>
+    public Camera? ActiveCamera => components.ActiveCamera;
 
     /// <summary>The first enabled directional light on an active object, or null.</summary>
     public DirectionalLight? Light => FindComponent<DirectionalLight>();
 
     /// <summary>Creates an object under <paramref name="parent"/>, or a root of the active scene.</summary>
-    public GameObject CreateObject(string name, GameObject? parent = null)
-    {
-        var o = new GameObject(this, name);
-        LiveObjects++;
-        if (parent is null)
-        {
-            roots.Add(o);
-        }
-        else
-        {
-            o.SetParent(parent);
-        }
-
-        return o;
-    }
+    public GameObject CreateObject(string name, GameObject? parent = null) => objects.Create(name, parent);
 
     /// <summary>Builds a template as a new root object (or under <paramref name="parent"/>) and wakes it at once.</summary>
-    public GameObject Instantiate(Template template, GameObject? parent = null)
-    {
-        Lifecycle.BeginBuild();
-        GameObject root;
-        try
-        {
-            root = template.Build(this);
-            root.SetParent(parent);
-        }
-        finally
-        {
-            Lifecycle.EndBuild();
-        }
-
-        return root;
-    }
+    public GameObject Instantiate(Template template, GameObject? parent = null) => objects.Instantiate(template, parent);
 
     /// <summary>Destroys an object at the end of this frame, or after a delay of game time.</summary>
     public void Destroy(GameObject target, double delaySeconds = 0) => destroyQueue.Schedule(target, delaySeconds);
@@ -153,34 +109,10 @@ public sealed class World
     public void Destroy(Component component) => Lifecycle.DestroyComponent(component);
 
     /// <summary>The first root (or, failing that, any object) with this name that is not destroyed, or null.</summary>
-    public GameObject? FindObject(string name)
-    {
-        for (var i = 0; i < roots.Count; i++)
-        {
-            var found = roots[i].FindDescendant(name);
-            if (found is not null && !found.IsDestroyed)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
+    public GameObject? FindObject(string name) => objects.Find(name);
 
     /// <summary>The first active and enabled component of a type among all objects, or null.</summary>
-    public T? FindComponent<T>() where T : Component
-    {
-        for (var i = 0; i < roots.Count; i++)
-        {
-            var found = Find<T>(roots[i]);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
+    public T? FindComponent<T>() where T : Component => objects.FindComponent<T>();
 
     /// <summary>
     /// Runs one frame: pending scene switch, clock, fixed steps, starts, UI clicks, updates, routines,
@@ -197,118 +129,20 @@ public sealed class World
         {
             Lifecycle.RunFixedUpdates();
             Routines.AfterFixedStep();
-            triggers.Step();
+            components.Triggers.Step();
         }
 
         Lifecycle.RunStarts();
         Ui.ProcessPointer();
         Lifecycle.RunUpdates();
         Routines.ResumeDue();
-        RunAnimators();
-        RunAudio();
+        components.RunAnimators(Time);
+        components.RunAudio(Time);
 
         destroyQueue.ProcessDue();
         Lifecycle.Compact();
         Routines.RemoveFinished();
-        animators.RemoveAll(static a => a.IsDestroyed);
-        audioSources.RemoveAll(static a => a.IsDestroyed);
-        renderers.RemoveAll(static r => r.IsDestroyed);
-        triggers.Compact();
+        components.Compact();
         Input.EndFrame();
-    }
-
-    internal void AddRoot(GameObject o) => roots.Add(o);
-
-    internal void RemoveRoot(GameObject o) => roots.Remove(o);
-
-    internal void OnComponentAdded(Component c)
-    {
-        switch (c)
-        {
-            case Animator a: animators.Add(a); break;
-            case AudioSource s: audioSources.Add(s); break;
-            case Camera cam: cameras.Add(cam); break;
-            case MeshRenderer r: renderers.Add(r); break;
-            case Canvas canvas: Ui.Add(canvas); break;
-            case BoxCollider box: triggers.Add(box); break;
-        }
-    }
-
-    internal void OnComponentRemoved(Component c)
-    {
-        switch (c)
-        {
-            case Camera cam: cameras.Remove(cam); break;
-            case Canvas canvas: Ui.Remove(canvas); break;
-        }
-    }
-
-    internal void OnObjectDestroyed(GameObject o) => LiveObjects--;
-
-    /// <summary>Destroys every root that is not kept across loads, at once; the first step of a scene load.</summary>
-    internal void UnloadSceneObjects()
-    {
-        for (var i = roots.Count - 1; i >= 0; i--)
-        {
-            if (i < roots.Count && !roots[i].KeptAcrossLoads)
-            {
-                Lifecycle.DestroyNow(roots[i]);
-            }
-        }
-    }
-
-    private void RunAnimators()
-    {
-        var count = animators.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var a = animators[i];
-            if (!a.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            try
-            {
-                a.Evaluate(Time.DeltaTime, Time.RealDeltaTime);
-            }
-            catch (Exception ex)
-            {
-                Log.Error($"Animator on \"{a.GameObject.Name}\" failed: {ex}");
-            }
-        }
-    }
-
-    private void RunAudio()
-    {
-        for (var i = 0; i < audioSources.Count; i++)
-        {
-            audioSources[i].Advance(Time.RealDeltaTime);
-        }
-    }
-
-    private static T? Find<T>(GameObject o) where T : Component
-    {
-        if (!o.ActiveInHierarchy)
-        {
-            return null;
-        }
-
-        var own = o.GetComponent<T>();
-        if (own is not null && own.IsActiveAndEnabled)
-        {
-            return own;
-        }
-
-        for (var i = 0; i < o.ChildCount; i++)
-        {
-            var found = Find<T>(o.GetChild(i));
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 }

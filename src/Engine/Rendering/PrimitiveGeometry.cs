@@ -36,6 +36,18 @@ public static class PrimitiveGeometry
         return builder.Build($"{shape}.{segments}");
     }
 
+    /// <summary>
+    /// A unit capsule with <paramref name="segments"/> around and rounded ends curved as finely as those of a capsule of
+    /// <paramref name="profileSegments"/>: a thin, long capsule needs few sides but ends that still look round from the side.
+    /// </summary>
+    public static MeshData UnitCapsule(int segments, int profileSegments)
+    {
+        var builder = new MeshBuilder();
+        var s = Math.Max(MinSegments, segments);
+        Capsule(builder, Matrix4x4.Identity, Matrix4x4.Identity, s, CapRings(Math.Max(MinSegments, profileSegments)));
+        return builder.Build($"Capsule.{s}.{profileSegments}");
+    }
+
     /// <summary>Adds a unit shape moved by <paramref name="transform"/>; a transform that flattens it to nothing adds nothing.</summary>
     public static void Append(MeshBuilder builder, PrimitiveShape shape, Matrix4x4 transform, int segments)
     {
@@ -53,7 +65,7 @@ public static class PrimitiveGeometry
             case PrimitiveShape.Sphere: Sphere(builder, transform, normals, s); break;
             case PrimitiveShape.Cylinder: Cylinder(builder, transform, normals, s); break;
             case PrimitiveShape.Cone: Cone(builder, transform, normals, s); break;
-            case PrimitiveShape.Capsule: Capsule(builder, transform, normals, s); break;
+            case PrimitiveShape.Capsule: Capsule(builder, transform, normals, s, CapRings(s)); break;
             case PrimitiveShape.TaperedCylinder: TaperedCylinder(builder, transform, normals, s); break;
             default: throw new ArgumentOutOfRangeException(nameof(shape), shape, "no geometry for this shape");
         }
@@ -152,9 +164,8 @@ public static class PrimitiveGeometry
     // Rows from the top pole down: the upper end's rings to its rim at y = 0.25, then the lower end's from its
     // rim at y = -0.25 to the bottom pole; the band between the two rims is the straight side. Each end is half
     // an ellipsoid of radius 0.5 across and 0.25 high, whose normal is its position scaled by the inverse squares.
-    private static void Capsule(MeshBuilder b, in Matrix4x4 m, in Matrix4x4 n, int segments)
+    private static void Capsule(MeshBuilder b, in Matrix4x4 m, in Matrix4x4 n, int segments, int caps)
     {
-        var caps = CapRings(segments);
         var first = b.VertexCount;
         var rows = 2 * (caps + 1);
         for (var r = 0; r < rows; r++)

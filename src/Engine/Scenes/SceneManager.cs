@@ -97,7 +97,7 @@ public sealed class SceneManager
 
     private void Apply(SceneDefinition scene)
     {
-        world.UnloadSceneObjects();
+        world.Objects.UnloadSceneObjects();
         ActiveSceneName = scene.Name;
         world.Lifecycle.BeginBuild();
         try

@@ -1,0 +1,36 @@
+using HandCricket.Engine;
+using HandCricket.Game.Content;
+using EngineTexture = HandCricket.Engine.Texture;
+
+namespace HandCricket.Desktop;
+
+/// <summary>
+/// The largest mipmap level of a UI picture the window can show. A picture never drawn larger than its level 1 is
+/// sampled from level 1 down only (smoothing between levels never reaches level 0 below that size), so it goes to
+/// the GPU from there: a quarter of the memory. Pictures without a known largest size start at level 0.
+/// </summary>
+internal static class FirstUploadLevel
+{
+    /// <summary>The first level of <paramref name="texture"/>'s <paramref name="levels"/> worth uploading at <paramref name="canvasScale"/> window pixels per reference pixel.</summary>
+    public static int For(EngineTexture texture, int levels, float canvasScale)
+    {
+        if (texture.SourcePath is null || texture.IsStandIn || PictureDrawSizes.For(texture.Name) is not { } largest)
+        {
+            return 0;
+        }
+
+        // Drawn at most this many window pixels; a level at least as large in both directions holds all it shows.
+        float shownWidth = largest.X * canvasScale, shownHeight = largest.Y * canvasScale;
+        int width = texture.Width, height = texture.Height, first = 0;
+        while (first + 1 < levels && (width > 1 || height > 1) && Math.Max(1, width / 2) >= shownWidth && Math.Max(1, height / 2) >= shownHeight)
+        {
+            (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+            first++;
+        }
+
+        return first;
+    }
+
+    /// <summary>Window pixels per reference pixel of the UI at <paramref name="screen"/>, or 1 for a window without a size.</summary>
+    public static float CanvasScale(System.Numerics.Vector2 screen) => screen.X > 0 && screen.Y > 0 ? Canvas.ScaleFor(screen) : 1;
+}
