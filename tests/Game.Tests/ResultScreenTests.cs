@@ -184,6 +184,14 @@ public sealed class ResultScreenTests
         Assert.Equal(opens, h.Host.IsActive("PreRateUsMenu"));
         if (opens)
         {
+            // The prompt's dimming lies over the whole result screen, its gem header included.
+            var header = h.Find<HeaderListener>("LevelClearMenu");
+            foreach (var part in new[] { header.GemsText!.GameObject, header.AddButton!.GameObject, header.GameObject })
+            {
+                var hit = h.World.Ui.HitTestCanvas(part.GetComponent<UiRect>()!.CanvasRect.Center);
+                Assert.NotNull(hit?.GameObject.GetComponentInParent<PreRateUs>());
+            }
+
             // The prompt sits over the result screen, which carries on beneath it.
             h.Host.Click("NoButton");
             h.Step();

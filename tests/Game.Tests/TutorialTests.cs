@@ -164,6 +164,31 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void ThePauseMenuHidesTheTutorialsNotesAndResumeShowsTheStepAsItStandsThen()
+    {
+        var m = new FirstMatch(PlayerTurn.BATTING);
+        var hud = m.Hud;
+        m.Harness.Host.RunUntil(() => hud.Tutorial_Scorebar.ActiveInHierarchy, 60 * 10, "the score bar is pointed at");
+
+        m.Harness.Host.PressKey(Key.Escape);
+        m.Harness.Step();
+        Assert.True(hud.IsPaused);
+        Assert.True(hud.PauseHeading.ActiveInHierarchy);
+        Assert.True(hud.Tutorial_Scorebar.ActiveSelf);
+        Assert.False(hud.Tutorial_Scorebar.ActiveInHierarchy);
+
+        // The steps go on in real time under the pause menu: resumed later, the next bar shows.
+        m.RunUntil(Tutorial.SCORE_BAR, 4);
+        m.Harness.Step();
+        Assert.False(hud.Tutorial_Ballsbar.ActiveInHierarchy);
+        m.Harness.Host.PressKey(Key.Escape);
+        m.Harness.Step();
+        Assert.False(hud.IsPaused);
+        Assert.True(hud.Tutorial_Ballsbar.ActiveInHierarchy);
+        Assert.False(hud.Tutorial_Scorebar.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void TheMatchAfterTheTutorialIsNoTutorialAndARepeatedStepIsRefused()
     {
         var store = PreferenceStore.InMemory(new Logger());

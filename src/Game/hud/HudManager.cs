@@ -48,6 +48,8 @@ public sealed class HudManager : Component
     public GameObject Tutorial_TapArea = null!;
     public GameObject Fade_Panel = null!;
     public GameObject Tutorial_ControlBlocker = null!;
+    /// <summary>Everything the tutorial shows; the pause menu hides it while it is open.</summary>
+    public GameObject? TutorialLayer;
     public GameObject InputBlockPanel = null!;
     public GameObject PauseDropDownMenu = null!;
     public GameObject PauseHeading = null!;

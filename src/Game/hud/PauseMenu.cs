@@ -36,6 +36,10 @@ public sealed class PauseMenu
         NeedleInput.SetAnimatorEnabled(hud.PlayerSlider, false);
         SetPauseButtonSprite(hud.UnPauseSprite);
         hud.PauseHeading.SetActive(true);
+
+        // The tutorial's notes would show through the dimming around the heading and the menu; its steps go on
+        // in real time underneath and show again, as they stand then, on resume.
+        hud.TutorialLayer?.SetActive(false);
         hud.PauseDropDownMenu.GetComponent<Animator>()!.SetTrigger("MoveDown");
         hud.InputBlockPanel.SetActive(true);
     }
@@ -47,6 +51,7 @@ public sealed class PauseMenu
         hud.World.Time.TimeScale = 1;
         SetPauseButtonSprite(hud.PauseSprite);
         hud.PauseHeading.SetActive(false);
+        hud.TutorialLayer?.SetActive(true);
         hud.PauseDropDownMenu.GetComponent<Animator>()!.SetTrigger("MoveUp");
         hud.InputBlockPanel.SetActive(false);
     }

@@ -19,6 +19,7 @@ public static class TutorialBuilder
     public static void Build(HudManager hud, GameObject hudCanvas)
     {
         var canvas = UiFactory.FillGroup(hudCanvas, "Tutorial");
+        hud.TutorialLayer = canvas;
         hud.GameObject.AddComponent<TutorialManager>();
 
         // The dimming panel only darkens: the needle and the pause button still take the pointer through it.
