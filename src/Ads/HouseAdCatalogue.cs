@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.RegularExpressions;
 
 namespace HandCricket.Ads;
 
@@ -8,7 +7,7 @@ namespace HandCricket.Ads;
 /// unexpected (a store address that is not https, a picture path that leaves the assets folder, a malformed package
 /// name) are left out with a line in the log rather than trusted.
 /// </summary>
-public sealed partial class HouseAdCatalogue
+public sealed class HouseAdCatalogue
 {
     private const string MarketPrefix = "market://details?id=";
 
@@ -137,7 +136,7 @@ public sealed partial class HouseAdCatalogue
             return null;
         }
 
-        if (!PackagePattern().IsMatch(package))
+        if (!IsPackageName(package))
         {
             problem = $"\"{package}\" is not a package name";
             return null;
@@ -181,6 +180,32 @@ public sealed partial class HouseAdCatalogue
         return true;
     }
 
-    [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+$")]
-    private static partial Regex PackagePattern();
+    // Two or more dot-separated parts of ASCII letters, digits and '_', each starting with a letter. Checked by hand:
+    // a regular expression here loaded its library at start-up for the whole run, and its "$" took a final newline.
+    private static bool IsPackageName(string name)
+    {
+        var parts = name.Split('.');
+        if (parts.Length < 2)
+        {
+            return false;
+        }
+
+        foreach (var part in parts)
+        {
+            if (part.Length == 0 || !char.IsAsciiLetter(part[0]))
+            {
+                return false;
+            }
+
+            foreach (var c in part)
+            {
+                if (!char.IsAsciiLetterOrDigit(c) && c != '_')
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
 }

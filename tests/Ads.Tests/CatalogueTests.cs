@@ -12,6 +12,9 @@ public sealed class CatalogueTests
     [InlineData("""{"package":"studio.games.x","title":"X","pitch":"p","picture":"/etc/passwd","icon":"ads/i.png","store":"https://games.example/x"}""", "leaves")]
     [InlineData("""{"package":"studio.games.x","title":"X","pitch":"p","picture":"ads/x.png","icon":"C:\\x.png","store":"https://games.example/x"}""", "leaves")]
     [InlineData("""{"package":"x; rm -rf /","title":"X","pitch":"p","picture":"ads/x.png","icon":"ads/i.png","store":"https://games.example/x"}""", "package name")]
+    [InlineData("""{"package":"studio.games.x\n","title":"X","pitch":"p","picture":"ads/x.png","icon":"ads/i.png","store":"https://games.example/x"}""", "package name")]
+    [InlineData("""{"package":"studio.games.six-hitter","title":"X","pitch":"p","picture":"ads/x.png","icon":"ads/i.png","store":"https://games.example/x"}""", "package name")]
+    [InlineData("""{"package":"studio..x","title":"X","pitch":"p","picture":"ads/x.png","icon":"ads/i.png","store":"https://games.example/x"}""", "package name")]
     [InlineData("""{"package":"studio.games.x","title":"X","picture":"ads/x.png","icon":"ads/i.png","store":"https://games.example/x"}""", "lacks")]
     [InlineData("""["not","an","object"]""", "lacks")]
     public void AnEntryThatCouldMisleadIsLeftOutAndTheRestKept(string bad, string reason)
