@@ -150,16 +150,44 @@ public sealed class UiFocusTests
         g.Press(Key.Enter);
         Assert.Equal(new[] { "OK" }, g.Clicks);
 
+        // Gone, it hands the ring back to A, which it had covered.
         overlay.Destroy();
-        g.Step();
+        g.Step(2);
+        Assert.Same(g.A, g.Focused);
         g.B.Interactable = false;
         g.C.GameObject.SetActive(false);
-        g.Press(Key.Tab);
         g.Press(Key.Tab);
         g.Press(Key.Tab);
         Assert.Same(g.A, g.Focused);
         g.Press(Key.Right);
         Assert.Same(g.D, g.Focused);
+    }
+
+    [Fact]
+    public void TheRingComesBackToTheButtonABlockerCoveredButAPointerPressForgetsIt()
+    {
+        var g = new Grid();
+        g.Press(Key.Tab);
+        g.Press(Key.Tab);
+        Assert.Same(g.C, g.Focused);
+
+        // A blocker laid over the whole screen while something runs: nothing can take the ring meanwhile.
+        var blocker = g.T.World.CreateObject("Blocker", g.Canvas);
+        blocker.AddComponent<UiRect>().Fill();
+        blocker.AddComponent<Image>();
+        g.Step(3);
+        Assert.Null(g.Focused);
+        blocker.SetActive(false);
+        g.Step();
+        Assert.Same(g.C, g.Focused);
+
+        // With the mouse in between, the keyboard starts again from the default.
+        blocker.SetActive(true);
+        g.Step();
+        g.T.Host.Click(g.A.GameObject);
+        blocker.SetActive(false);
+        g.Press(Key.Tab);
+        Assert.Same(g.B, g.Focused);
     }
 
     [Fact]

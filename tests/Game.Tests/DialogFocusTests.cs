@@ -50,7 +50,7 @@ public sealed class DialogFocusTests
         Assert.Equal(start, focused.GameObject.Name);
     }
 
-    private static Template Template(string dialog) => dialog switch
+    internal static Template Template(string dialog) => dialog switch
     {
         "HintMenu" => HintMenuBuilder.Template,
         "PreRateUsMenu" => DialogBuilder.PreRateUs,

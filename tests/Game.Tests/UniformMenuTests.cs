@@ -99,6 +99,33 @@ public sealed class UniformMenuTests : IDisposable
         Assert.Equal(0, GameConstant.GetPlayerUniformSelected());
     }
 
+    [Theory]
+    [InlineData(50)]   // bought: the screen is blocked while the gems fly
+    [InlineData(49)]   // one short: the not-enough-gems overlay, closed with Enter
+    public void AKeyboardUserIsBackOnTheKitTheyPressedOnceTheScreenIsTheirsAgain(int gems)
+    {
+        var h = Kits(gems);
+
+        // Opened with the mouse: the first key finds Back, the next goes up into the kits.
+        h.Host.PressKey(Key.Up);
+        h.Host.PressKey(Key.Up);
+        var kit = h.World.Ui.Focus.Focused!;
+        Assert.StartsWith("UniformCard", kit.GameObject.Name, StringComparison.Ordinal);
+
+        h.Host.PressKey(Key.Enter);
+        h.Step();
+        Assert.False(kit.IsFocused);
+        if (gems < 50)
+        {
+            Assert.Equal("OkButton", h.World.Ui.Focus.Focused?.GameObject.Name);
+            h.Host.PressKey(Key.Enter);
+        }
+
+        h.Host.RunUntil(() => !h.Host.IsActive("InputBlockPanel") && !h.Host.IsActive("InsufficentGemsMenu"), 60 * 10, "the screen is free again");
+        h.Step(2);
+        Assert.Same(kit, h.World.Ui.Focus.Focused);
+    }
+
     [Fact]
     public void APriceSetBelowTheGemsTheIconsTakeNeverDrivesTheGemsBelowZero()
     {

@@ -10,13 +10,16 @@ namespace HandCricket.Engine;
 /// </summary>
 /// <remarks>
 /// Keys the focus acts on are consumed, so components updating later in the frame do not act on them again.
-/// A pointer press drops the focus: whoever uses the mouse does not want a ring left behind.
+/// A pointer press drops the focus: whoever uses the mouse does not want a ring left behind. A button that
+/// loses the ring to something laid over it (a dialog, a blocker while an animation runs) gets it back once it
+/// can be reached again, so closing a dialog returns the keyboard user to where they were.
 /// </remarks>
 public sealed class UiFocus
 {
     private readonly UiSystem ui;
     private readonly List<Button> reachable = new();
     private Button? focused;
+    private Button? covered;
     private bool keyboardInUse;
 
     internal UiFocus(UiSystem ui) => this.ui = ui;
@@ -49,6 +52,7 @@ public sealed class UiFocus
         if (input.PointerPressed)
         {
             keyboardInUse = false;
+            covered = null;
             SetFocus(null);
         }
 
@@ -56,7 +60,7 @@ public sealed class UiFocus
         // keyboard user lands on the new screen's default instead of a ring hidden under the overlay.
         if (focused is not null && (!Usable(focused) || !Reachable(focused)))
         {
-            SetFocus(null);
+            Drop();
         }
 
         var tab = input.WasPressed(Key.Tab);
@@ -72,7 +76,7 @@ public sealed class UiFocus
         CollectReachable();
         if (focused is not null && !reachable.Contains(focused))
         {
-            SetFocus(null);
+            Drop();
         }
 
         if (cancel && Find(static b => b.IsCancel) is { } back)
@@ -119,9 +123,30 @@ public sealed class UiFocus
 
         if (autoFocus)
         {
-            // After the focused screen closed, the keyboard user lands on the next screen's default button.
-            SetFocus(Default());
+            // Back where the ring was before a dialog or a blocker covered it; otherwise, after the focused screen
+            // closed, on the next screen's default button.
+            if (covered is not null && reachable.Contains(covered))
+            {
+                SetFocus(covered);
+                covered = null;
+            }
+            else
+            {
+                SetFocus(Default());
+            }
         }
+    }
+
+    // The ring leaves a button that cannot be reached now; one still alive is remembered, a destroyed one (the
+    // button of a dialog that closed) leaves the memory of what lay under the dialog as it was.
+    private void Drop()
+    {
+        if (focused is { IsDestroyed: false })
+        {
+            covered = focused;
+        }
+
+        SetFocus(null);
     }
 
     private static Vector2 Direction(InputState input) =>

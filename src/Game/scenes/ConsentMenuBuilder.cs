@@ -29,6 +29,7 @@ public static class ConsentMenuBuilder
     private static GameObject BuildDialog(World world)
     {
         var (canvas, card) = MenuLook.Overlay(world, "ConsentMenu", ConsentDialog.ChangeCardSize);
+        MenuLook.Solid(card);
         var dialog = canvas.AddComponent<ConsentDialog>();
         dialog.Card = card.GetComponent<UiRect>();
         MenuLook.Title(card, "Title", "YOUR DATA", UiFactory.Top, new Vector2(0, 110), 880, 100);

@@ -28,6 +28,7 @@ public static class DialogBuilder
     private static GameObject BuildInsufficentGems(World world)
     {
         var (canvas, card) = MenuLook.Overlay(world, "InsufficentGemsMenu", new Vector2(860, 720));
+        MenuLook.Solid(card);
         var panel = canvas.AddComponent<InsufficentGemsPanel>();
         MenuLook.Gem(card, "Gem", UiFactory.Top, new Vector2(0, 120), 110);
         MenuLook.Title(card, "Title", "NOT ENOUGH GEMS", UiFactory.Top, new Vector2(0, 270), 800, 80);
