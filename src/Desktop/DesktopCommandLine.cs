@@ -26,15 +26,16 @@ internal static class DesktopCommandLine
     /// <summary>The name the usage line shows.</summary>
     public const string ProgramName = "HandCricket";
 
+    // The numbers in the help and in the errors read the same in every locale, and need no culture's data to be written.
     private static readonly CommandLineOption DataDir = new("--data-dir", "DIR", "Folder for the player's profile and the log", DataFolder.Default("HandCricket"));
     private static readonly CommandLineOption Seed = new("--seed", "N", "Seed of the game's random numbers, 0 to 2147483647 (default: a new one each run)");
     private static readonly CommandLineOption Scene = new("--scene", "NAME", "Scene to start in (default: the first of the build list)");
     private static readonly CommandLineOption Screenshot = new("--screenshot", "PATH", "Save a PNG of the window after --seconds of game time, then exit");
-    private static readonly CommandLineOption Seconds = new("--seconds", "S", $"Run this much game time (0 to {MaxSeconds} s) in fixed 1/60 s frames, then exit");
-    private static readonly CommandLineOption Benchmark = new("--benchmark", "FRAMES", $"Time this many frames (1 to {MaxBenchmarkFrames}, after a warm-up) uncapped and print one JSON line");
+    private static readonly CommandLineOption Seconds = new("--seconds", "S", string.Create(CultureInfo.InvariantCulture, $"Run this much game time (0 to {MaxSeconds} s) in fixed 1/60 s frames, then exit"));
+    private static readonly CommandLineOption Benchmark = new("--benchmark", "FRAMES", string.Create(CultureInfo.InvariantCulture, $"Time this many frames (1 to {MaxBenchmarkFrames}, after a warm-up) uncapped and print one JSON line"));
     private static readonly CommandLineOption Headless = new("--headless", null, "Run without a window (needs --seconds or --autoplay)");
-    private static readonly CommandLineOption Autoplay = new("--autoplay", "N", $"Play N whole matches (1 to {MaxAutoplayMatches}) with a simulated user and print the match log as JSON lines");
-    private static readonly CommandLineOption Balls = new("--balls", "LIST", $"Stage up to {MaxStagedBalls} balls in the match: pairs of the user's and the opponent's numbers from 1 to 6, e.g. 4-1,6-2,3-3");
+    private static readonly CommandLineOption Autoplay = new("--autoplay", "N", string.Create(CultureInfo.InvariantCulture, $"Play N whole matches (1 to {MaxAutoplayMatches}) with a simulated user and print the match log as JSON lines"));
+    private static readonly CommandLineOption Balls = new("--balls", "LIST", string.Create(CultureInfo.InvariantCulture, $"Stage up to {MaxStagedBalls} balls in the match: pairs of the user's and the opponent's numbers from 1 to 6, e.g. 4-1,6-2,3-3"));
     private static readonly CommandLineOption Ads = new("--ads", "SETTINGS", DesktopAdSettings.Help);
 
     // In this order in the help, and in this order a line with several bad values reports the first.
@@ -45,20 +46,24 @@ internal static class DesktopCommandLine
     /// null with <paramref name="options"/> set otherwise.
     /// </summary>
     /// <exception cref="DesktopStartupException">An unknown option, a malformed value or options that do not go together.</exception>
-    public static int? Parse(string[] args, out DesktopOptions? options) => Parse(args, Console.Out, HelpWidth(), out options);
+    public static int? Parse(string[] args, out DesktopOptions? options) => Parse(args, null, null, out options);
 
-    /// <summary>As <see cref="Parse(string[], out DesktopOptions?)"/>, printing the help or version to <paramref name="output"/>.</summary>
-    public static int? Parse(string[] args, TextWriter output, int helpWidth, out DesktopOptions? options)
+    /// <summary>
+    /// As <see cref="Parse(string[], out DesktopOptions?)"/>, printing the help or version to <paramref name="output"/>
+    /// wrapped to <paramref name="helpWidth"/> columns (by default standard output and its terminal's width, looked up
+    /// only when there is something to print: a run should not wait for the console).
+    /// </summary>
+    public static int? Parse(string[] args, TextWriter? output, int? helpWidth, out DesktopOptions? options)
     {
         options = null;
         var scan = CommandLineScan.Read(args, Options);
         switch (scan.Request)
         {
             case CommandLineRequest.Help:
-                output.Write(Help(helpWidth));
+                (output ?? Console.Out).Write(Help(helpWidth ?? HelpWidth()));
                 return 0;
             case CommandLineRequest.Version:
-                output.WriteLine(HandCricketGame.Version);
+                (output ?? Console.Out).WriteLine(HandCricketGame.Version);
                 return 0;
         }
 
@@ -125,7 +130,7 @@ internal static class DesktopCommandLine
             return value;
         }
 
-        throw new DesktopStartupException($"{option.Name} must be a whole number from {min} to {max}, not \"{Shorten(token)}\"");
+        throw new DesktopStartupException(string.Create(CultureInfo.InvariantCulture, $"{option.Name} must be a whole number from {min} to {max}, not \"{Shorten(token)}\""));
     }
 
     private static double? ReadSeconds(CommandLineScan scan)
@@ -140,7 +145,7 @@ internal static class DesktopCommandLine
             return value;
         }
 
-        throw new DesktopStartupException($"--seconds must be a number of seconds from 0 to {MaxSeconds}, not \"{Shorten(token)}\"");
+        throw new DesktopStartupException(string.Create(CultureInfo.InvariantCulture, $"--seconds must be a number of seconds from 0 to {MaxSeconds}, not \"{Shorten(token)}\""));
     }
 
     private static (int User, int Opponent)[]? ReadBalls(CommandLineScan scan)
@@ -155,7 +160,7 @@ internal static class DesktopCommandLine
             return script;
         }
 
-        throw new DesktopStartupException($"--balls must be up to {MaxStagedBalls} pairs of numbers from 1 to 6 such as 4-1,6-2, not \"{Shorten(token)}\"");
+        throw new DesktopStartupException(string.Create(CultureInfo.InvariantCulture, $"--balls must be up to {MaxStagedBalls} pairs of numbers from 1 to 6 such as 4-1,6-2, not \"{Shorten(token)}\""));
     }
 
     private static DesktopAdSettings? ReadAds(CommandLineScan scan)

@@ -5,9 +5,10 @@ using EngineTexture = HandCricket.Engine.Texture;
 namespace HandCricket.Desktop;
 
 /// <summary>
-/// The largest mipmap level of a UI picture the window can show. A picture never drawn larger than its level 1 is
-/// sampled from level 1 down only (smoothing between levels never reaches level 0 below that size), so it goes to
-/// the GPU from there: a quarter of the memory. Pictures without a known largest size start at level 0.
+/// The largest mipmap level of a UI picture the window can show (<see cref="MipLevelChoice"/>). Smoothing picks its
+/// levels by the side of a picture that shrinks the most, so one whose width or height is never drawn larger than
+/// that side of its level 1 is sampled from level 1 down only, the same as if level 0 were there; it goes to the GPU
+/// from level 1: a quarter of the memory. Pictures without a known largest size start at level 0.
 /// </summary>
 internal static class FirstUploadLevel
 {
@@ -19,16 +20,7 @@ internal static class FirstUploadLevel
             return 0;
         }
 
-        // Drawn at most this many window pixels; a level at least as large in both directions holds all it shows.
-        float shownWidth = largest.X * canvasScale, shownHeight = largest.Y * canvasScale;
-        int width = texture.Width, height = texture.Height, first = 0;
-        while (first + 1 < levels && (width > 1 || height > 1) && Math.Max(1, width / 2) >= shownWidth && Math.Max(1, height / 2) >= shownHeight)
-        {
-            (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
-            first++;
-        }
-
-        return first;
+        return MipLevelChoice.First(texture.Width, texture.Height, largest * canvasScale, levels);
     }
 
     /// <summary>Window pixels per reference pixel of the UI at <paramref name="screen"/>, or 1 for a window without a size.</summary>

@@ -3,22 +3,39 @@ using Raylib_cs;
 
 namespace HandCricket.Desktop;
 
-/// <summary>An indexed mesh on the GPU: its vertex array, index count and the box it fills in its own space.</summary>
+/// <summary>
+/// An indexed mesh on the GPU: its vertex array, index count and the box it fills in its own space. A deferred one goes to
+/// the GPU only when its vertex array is first asked for.
+/// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
     private static int made;
     private Mesh mesh;
+    private MeshData? pending;
 
-    private GpuMesh(Mesh mesh, int indexCount, Bounds bounds)
+    private GpuMesh(Mesh mesh, MeshData? pending, int indexCount, Bounds bounds)
     {
         this.mesh = mesh;
+        this.pending = pending;
         Id = ++made;
         IndexCount = indexCount;
         Bounds = bounds;
     }
 
-    /// <summary>The vertex array to bind.</summary>
-    public uint VertexArray => mesh.VaoId;
+    /// <summary>The vertex array to bind; a deferred mesh is uploaded now.</summary>
+    public uint VertexArray
+    {
+        get
+        {
+            if (pending is { } data)
+            {
+                mesh = Copied(data);
+                pending = null;
+            }
+
+            return mesh.VaoId;
+        }
+    }
 
     /// <summary>A number of its own, for sorting draws of the same mesh together.</summary>
     public int Id { get; }
@@ -36,7 +53,26 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// Copies <paramref name="data"/> into GPU buffers. The CPU copies raylib would keep are freed at once: the
     /// engine's mesh stays the source, and nothing reads the vertices back.
     /// </summary>
-    public static GpuMesh Upload(MeshData data)
+    public static GpuMesh Upload(MeshData data) => new(Copied(data), null, data.Indices.Length, data.Bounds);
+
+    /// <summary>
+    /// A mesh of <paramref name="data"/> that is uploaded when first bound: a moving primitive is drawn from its vertices
+    /// in a batch, and most never need buffers of their own.
+    /// </summary>
+    public static GpuMesh Deferred(MeshData data) => new(default, data, data.Indices.Length, data.Bounds);
+
+    public void Dispose()
+    {
+        if (pending is null)
+        {
+            Raylib.UnloadMesh(mesh);
+        }
+
+        mesh = default;
+        pending = null;
+    }
+
+    private static Mesh Copied(MeshData data)
     {
         var mesh = new Mesh
         {
@@ -50,13 +86,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         };
         Raylib.UploadMesh(ref mesh, false);
         FreeCpuCopies(ref mesh);
-        return new GpuMesh(mesh, data.Indices.Length, data.Bounds);
-    }
-
-    public void Dispose()
-    {
-        Raylib.UnloadMesh(mesh);
-        mesh = default;
+        return mesh;
     }
 
     private static void FreeCpuCopies(ref Mesh mesh)

@@ -3,9 +3,9 @@ using HandCricket.Engine;
 namespace HandCricket.Desktop;
 
 /// <summary>
-/// Every picture the game ships, made ready for the GPU on worker threads while the window opens: decoded, its
-/// mipmaps built in native memory, and its decoded pixels dropped at once, so that a picture is held in one copy
-/// until the GPU takes it. The uploads are the GL thread's (<see cref="TextureCache.Preload"/>).
+/// The pictures a scene shows, made ready for the GPU on worker threads (while the window opens, for the first
+/// scene): decoded, their mipmaps built in native memory, and their decoded pixels dropped at once, so that a picture
+/// is held in one copy until the GPU takes it. The uploads are the GL thread's (<see cref="TextureCache"/>).
 /// </summary>
 internal sealed class PicturePreload
 {

@@ -6,45 +6,18 @@ namespace HandCricket.Desktop;
 /// <summary>
 /// GPU meshes of the engine's unit shapes. Round shapes come in several levels of detail, and a draw takes the fewest
 /// segments whose facets stay under about half a pixel from the true outline on screen. A capsule picks its sides and
-/// the rings of its rounded ends apart, since a thin long one (a pad's rib) needs few sides but ends that still curve;
-/// those pairs are made when first asked for.
+/// the rings of its rounded ends apart, since a thin long one (a pad's rib) needs few sides but ends that still curve.
+/// Each mesh is made when first asked for (a scene uses a few dozen of the hundreds there could be, and making them all
+/// held up the first frame), and goes to the GPU only if something draws it on its own: batched parts never do.
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
     private static readonly int[] Levels = [3, 4, 5, 6, 8, 10, 12, 14, 16, 20, 24, 32];
+    private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
 
-    private readonly GpuMesh[][] meshes;
-    private readonly MeshData[][] sources;
-    private readonly GpuMesh?[,] capsules = new GpuMesh?[Levels.Length, Levels.Length];
-    private readonly MeshData?[,] capsuleSources = new MeshData?[Levels.Length, Levels.Length];
-
-    public PrimitiveMeshes()
-    {
-        var shapes = Enum.GetValues<PrimitiveShape>();
-        meshes = new GpuMesh[shapes.Length][];
-        sources = new MeshData[shapes.Length][];
-        foreach (var shape in shapes)
-        {
-            var levels = IsRound(shape) ? Levels : [0];
-            var set = new GpuMesh[levels.Length];
-            var data = new MeshData[levels.Length];
-            for (var i = 0; i < levels.Length; i++)
-            {
-                data[i] = PrimitiveGeometry.Unit(shape, levels[i]);
-                set[i] = GpuMesh.Upload(data[i]);
-            }
-
-            meshes[(int)shape] = set;
-            sources[(int)shape] = data;
-        }
-
-        // The capsules whose sides and ends agree are the plain ones.
-        for (var i = 0; i < Levels.Length; i++)
-        {
-            capsules[i, i] = meshes[(int)PrimitiveShape.Capsule][i];
-            capsuleSources[i, i] = sources[(int)PrimitiveShape.Capsule][i];
-        }
-    }
+    // By shape, then sides and rings: only a capsule's two differ, and a shape without segments has one level.
+    private readonly GpuMesh?[,,] meshes = new GpuMesh?[ShapeCount, Levels.Length, Levels.Length];
+    private readonly MeshData?[,,] sources = new MeshData?[ShapeCount, Levels.Length, Levels.Length];
 
     /// <summary>
     /// The mesh of <paramref name="shape"/> placed by <paramref name="model"/> where a world unit is about
@@ -52,25 +25,25 @@ internal sealed class PrimitiveMeshes : IDisposable
     /// </summary>
     public GpuMesh Get(PrimitiveShape shape, in Matrix4x4 model, float pixelsPerUnit, out MeshData source)
     {
-        var (acrossRadius, outlineRadius) = Radii(shape, model);
-        var levels = meshes[(int)shape].Length;
-        var outline = Level(levels, outlineRadius * pixelsPerUnit);
-        if (shape != PrimitiveShape.Capsule)
+        int sides = 0, rings = 0;
+        if (IsRound(shape))
         {
-            source = sources[(int)shape][outline];
-            return meshes[(int)shape][outline];
+            var (acrossRadius, outlineRadius) = Radii(shape, model);
+            rings = Level(outlineRadius * pixelsPerUnit);
+            sides = shape == PrimitiveShape.Capsule ? Math.Min(Level(acrossRadius * pixelsPerUnit), rings) : rings;
         }
 
-        var across = Math.Min(Level(levels, acrossRadius * pixelsPerUnit), outline);
-        if (capsules[across, outline] is not { } mesh)
+        var s = (int)shape;
+        if (meshes[s, sides, rings] is not { } mesh)
         {
-            var data = PrimitiveGeometry.UnitCapsule(Levels[across], Levels[outline]);
-            mesh = GpuMesh.Upload(data);
-            capsules[across, outline] = mesh;
-            capsuleSources[across, outline] = data;
+            var data = sides != rings ? PrimitiveGeometry.UnitCapsule(Levels[sides], Levels[rings])
+                : PrimitiveGeometry.Unit(shape, IsRound(shape) ? Levels[sides] : 0);
+            mesh = GpuMesh.Deferred(data);
+            meshes[s, sides, rings] = mesh;
+            sources[s, sides, rings] = data;
         }
 
-        source = capsuleSources[across, outline]!;
+        source = sources[s, sides, rings]!;
         return mesh;
     }
 
@@ -90,13 +63,8 @@ internal sealed class PrimitiveMeshes : IDisposable
         });
     }
 
-    private static int Level(int levels, float radiusPixels)
+    private static int Level(float radiusPixels)
     {
-        if (levels == 1)
-        {
-            return 0;
-        }
-
         // A facet of n segments strays r(1 - cos(pi / n)), about r pi^2 / 2n^2, from the circle: half a pixel needs n > pi sqrt(r).
         var wanted = MathF.PI * MathF.Sqrt(MathF.Max(radiusPixels, 0));
         for (var i = 0; i < Levels.Length; i++)
@@ -115,23 +83,9 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     public void Dispose()
     {
-        for (var i = 0; i < Levels.Length; i++)
+        foreach (var mesh in meshes)
         {
-            for (var j = 0; j < Levels.Length; j++)
-            {
-                if (i != j)
-                {
-                    capsules[i, j]?.Dispose();
-                }
-            }
-        }
-
-        foreach (var set in meshes)
-        {
-            foreach (var mesh in set)
-            {
-                mesh.Dispose();
-            }
+            mesh?.Dispose();
         }
     }
 }

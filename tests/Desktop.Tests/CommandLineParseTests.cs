@@ -63,20 +63,13 @@ public sealed class CommandLineParseTests
     [InlineData("--ads fill=2", "--ads does not understand \"fill=2\"")]
     [InlineData("--benchmark 5 --seconds 1", "--benchmark cannot be combined with --screenshot or --seconds")]
     [InlineData("--headless", "--headless needs --seconds S or --autoplay N (how much game to run)")]
-    public void RefusedLinesSayWhatIsWrong(string line, string expected)
-    {
-        var error = Assert.Throws<DesktopStartupException>(() => DesktopCommandLine.Parse(Split(line), TextWriter.Null, 0, out _));
-        Assert.Contains(expected, error.Message);
-    }
-
     // With several faults the line names the first unknown word, else the first bad option in the help's order.
-    [Theory]
     [InlineData("--seed -1 --bogus", "'--bogus'")]
     [InlineData("--seconds -1 --seed -1", "--seed must")]
     [InlineData("--seconds -4 --seed 1 --seed 2", "Option '--seed'")]
     [InlineData("--screenshot a.txt --seed -1", "--seed must")]
     [InlineData("--seed -1 --data-dir \" \"", "--data-dir must name a folder")]
-    public void OfSeveralFaultsTheFirstInTheHelpsOrderIsReported(string line, string expected)
+    public void RefusedLinesSayWhatIsWrong(string line, string expected)
     {
         var error = Assert.Throws<DesktopStartupException>(() => DesktopCommandLine.Parse(Split(line), TextWriter.Null, 0, out _));
         Assert.Contains(expected, error.Message);

@@ -4,12 +4,13 @@ namespace HandCricket.Game.Content;
 
 /// <summary>
 /// The largest size, in reference pixels and with every animation of it included, that a picture of the UI is
-/// drawn at, for the pictures a small window shows at half their size or less: a host need not keep their largest
-/// levels there, since smoothing from the next level down never reads them.
+/// drawn at, for the pictures a small window shows at half their size or less along one side at least: a host need
+/// not keep their largest levels there, since smoothing picks its levels by the side that shrinks the most.
 /// </summary>
 public static class PictureDrawSizes
 {
     private static readonly Vector2 Banner = new(BannerArt.Width, BannerArt.Height);
+    private static readonly Vector2 Card = new(270, 332);
 
     private static readonly Dictionary<string, Vector2> Largest = new(StringComparer.Ordinal)
     {
@@ -20,6 +21,11 @@ public static class PictureDrawSizes
         [BannerArt.WinFile] = Banner,
         [BannerArt.LostFile] = Banner,
         [BannerArt.DrawFile] = Banner,
+
+        // The special cards: largest on the result screen, whose free card turns face up widening to 108%.
+        [MenuArt.CardFile(1)] = Card,
+        [MenuArt.CardFile(2)] = Card,
+        [MenuArt.CardFile(3)] = Card,
     };
 
     /// <summary>The pictures with a known largest size.</summary>
