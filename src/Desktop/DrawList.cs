@@ -8,6 +8,8 @@ namespace HandCricket.Desktop;
 /// </summary>
 internal sealed class DrawList
 {
+    private const ulong IndexMask = 0xFFFF;
+
     private DrawItem[] items = new DrawItem[256];
     private ulong[] keys = new ulong[256];
     private int[] order = new int[256];
@@ -36,10 +38,32 @@ internal sealed class DrawList
     /// <summary>Orders the draws by key (48 bits are used); equal keys keep the order they were added in.</summary>
     public void Sort()
     {
-        // The index in the low bits makes every key distinct, so the unstable sort keeps the added order for ties.
+        // The index in the low bits makes every key distinct, so the unstable sort keeps the added order for ties, and
+        // (up to 65536 draws) says where each key came from: the keys alone are sorted, whose code is compiled ahead
+        // of time, where sorting them with a second array was compiled on the first frame.
+        if ((ulong)Count > IndexMask + 1)
+        {
+            SortLarge();
+            return;
+        }
+
         for (var i = 0; i < Count; i++)
         {
             keys[i] = (keys[i] << 16) | (uint)i;
+        }
+
+        Array.Sort(keys, 0, Count);
+        for (var i = 0; i < Count; i++)
+        {
+            order[i] = (int)(keys[i] & IndexMask);
+        }
+    }
+
+    private void SortLarge()
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            keys[i] = (keys[i] << 16) | ((uint)i & IndexMask);
         }
 
         Array.Sort(keys, order, 0, Count);

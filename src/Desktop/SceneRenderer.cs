@@ -28,6 +28,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly StillTracker tracker = new();
     private readonly StillTarget target = new();
     private readonly MovingArea moving = new();
+    private readonly RestingParts resting = new();
 
     public SceneRenderer(TextureCache textures) => this.textures = textures;
 
@@ -156,7 +157,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             target.BeginCapture(clear);
             // The kept buffers hold their rows top first, as the window does; see StillTarget.
             var upsideDown = viewProjection * Matrix4x4.CreateScale(1, -1, 1);
-            Submit(still, upsideDown, ref bound, batching: false);
+            Submit(still, upsideDown, ref bound, batching: true);
             target.EndCapture();
         }
 
@@ -164,7 +165,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (plan == StillPlan.Live || !target.Show(moving.Rectangles))
         {
             Raylib.ClearBackground(clear);
-            Submit(still, viewProjection, ref bound, batching: false);
+            Submit(still, viewProjection, ref bound, batching: true);
             return StillPlan.Live;
         }
 
@@ -176,6 +177,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         opaque.Clear();
         transparent.Clear();
         still.Clear();
+        resting.BeginFrame();
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -198,7 +200,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var texture = m.MainTexture is { } t ? textures.Get(t).Id : white;
             var c = m.Color;
             var item = new DrawItem(mesh, model, texture, new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f), m.Lit, source);
-            if (c.A < 255 || r.Mesh is null)
+            // A primitive that has stood still for a while is drawn with the scenery, and kept with it.
+            var isStill = c.A == 255 && (r.Mesh is not null || resting.Rests(i, r, model));
+            if (!isStill)
             {
                 moving.Add(bounds.Min, bounds.Max);
             }
@@ -207,7 +211,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 transparent.Add(item, 0);
             }
-            else if (r.Mesh is not null)
+            else if (isStill)
             {
                 var picture = m.MainTexture;
                 tracker.Add(new StillDraw(mesh.Id, model, texture, picture?.Version ?? 0, picture?.Smooth ?? false, item.Color, item.Lit));

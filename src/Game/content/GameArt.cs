@@ -66,7 +66,7 @@ public sealed class GameArt
     }
 
     /// <summary>
-    /// A texture for every PNG file in the assets folder (but the font atlases), for a host that decodes them all before its first frame.
+    /// A texture for every PNG file in the assets folder (but the font atlases), for checks of what ships.
     /// A folder that cannot be listed is logged; the pictures are then read, or stood in for, one by one as asked.
     /// </summary>
     public IReadOnlyList<Texture> Shipped()
