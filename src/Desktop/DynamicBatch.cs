@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Numerics;
 using HandCricket.Engine;
 using Raylib_cs;
@@ -16,7 +17,9 @@ internal sealed unsafe class DynamicBatch : IDisposable
 
     private const int IndexCapacity = Capacity * 3;
 
-    private readonly List<Mesh> buffers = new();
+    // An array, not a list: a list of raylib's meshes would be compiled on the first frame.
+    private Mesh[] buffers = new Mesh[16];
+    private int made;
     private readonly float[] positions = new float[Capacity * 3];
     private readonly float[] normals = new float[Capacity * 3];
     private readonly float[] texCoords = new float[Capacity * 2];
@@ -79,7 +82,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
         }
 
         // What faces away would be culled by the driver anyway, after it had shaded and set it up.
-        indexCount += BackFaces.KeepFacing(positions, mesh.Indices, first, eye, indices.AsSpan(indexCount));
+        indexCount += BackFaces.KeepFacing(positions, mesh.Indices, first, eye, new Span<ushort>(indices, indexCount, IndexCapacity - indexCount));
         vertexCount += mesh.VertexCount;
     }
 
@@ -91,9 +94,14 @@ internal sealed unsafe class DynamicBatch : IDisposable
             return 0;
         }
 
-        if (used == buffers.Count)
+        if (used == made)
         {
-            buffers.Add(NewBuffer());
+            if (made == buffers.Length)
+            {
+                Array.Resize(ref buffers, made * 2);
+            }
+
+            buffers[made++] = NewBuffer();
         }
 
         var mesh = buffers[used++];
@@ -120,12 +128,12 @@ internal sealed unsafe class DynamicBatch : IDisposable
 
     public void Dispose()
     {
-        foreach (var mesh in buffers)
+        for (var i = 0; i < made; i++)
         {
-            Raylib.UnloadMesh(mesh);
+            Raylib.UnloadMesh(buffers[i]);
         }
 
-        buffers.Clear();
+        made = 0;
     }
 
     // Buffers are made at full size once, with every attribute present, and then only rewritten.
@@ -135,11 +143,11 @@ internal sealed unsafe class DynamicBatch : IDisposable
         {
             VertexCount = Capacity,
             TriangleCount = IndexCapacity / 3,
-            Vertices = Alloc<float>(Capacity * 3),
-            Normals = Alloc<float>(Capacity * 3),
-            TexCoords = Alloc<float>(Capacity * 2),
-            Colors = Alloc<byte>(Capacity * 4),
-            Indices = Alloc<ushort>(IndexCapacity),
+            Vertices = (float*)Zeroed(Capacity * 3 * sizeof(float)),
+            Normals = (float*)Zeroed(Capacity * 3 * sizeof(float)),
+            TexCoords = (float*)Zeroed(Capacity * 2 * sizeof(float)),
+            Colors = (byte*)Zeroed(Capacity * 4),
+            Indices = (ushort*)Zeroed(IndexCapacity * sizeof(ushort)),
         };
         Raylib.UploadMesh(ref mesh, true);
         Raylib.MemFree(mesh.Vertices);
@@ -153,11 +161,10 @@ internal sealed unsafe class DynamicBatch : IDisposable
         return mesh;
     }
 
-    private static T* Alloc<T>(int count) where T : unmanaged
+    private static void* Zeroed(int bytes)
     {
-        var bytes = (uint)(count * sizeof(T));
-        var memory = (T*)Raylib.MemAlloc(bytes);
-        new Span<T>(memory, count).Clear();
+        var memory = Raylib.MemAlloc((uint)bytes);
+        NativeMemory.Clear(memory, (nuint)bytes);
         return memory;
     }
 }

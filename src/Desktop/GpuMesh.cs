@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using HandCricket.Engine;
 using Raylib_cs;
 
@@ -78,11 +79,11 @@ internal sealed unsafe class GpuMesh : IDisposable
         {
             VertexCount = data.VertexCount,
             TriangleCount = data.TriangleCount,
-            Vertices = Copy(data.Positions),
-            Normals = Copy(data.Normals),
-            TexCoords = Copy(data.TexCoords),
-            Indices = Copy(data.Indices),
-            Colors = data.Colors is { } colors ? Copy(colors) : null,
+            Vertices = (float*)Copy(data.Positions, sizeof(float)),
+            Normals = (float*)Copy(data.Normals, sizeof(float)),
+            TexCoords = (float*)Copy(data.TexCoords, sizeof(float)),
+            Indices = (ushort*)Copy(data.Indices, sizeof(ushort)),
+            Colors = data.Colors is { } colors ? (byte*)Copy(colors, 1) : null,
         };
         Raylib.UploadMesh(ref mesh, false);
         FreeCpuCopies(ref mesh);
@@ -103,11 +104,16 @@ internal sealed unsafe class GpuMesh : IDisposable
         mesh.Indices = null;
     }
 
-    private static T* Copy<T>(T[] source) where T : unmanaged
+    // Not generic: the first frame would compile a copy for each element type, where this one is compiled ahead of time.
+    private static void* Copy(Array source, int elementSize)
     {
-        var bytes = (uint)(source.Length * sizeof(T));
-        var target = (T*)Raylib.MemAlloc(Math.Max(bytes, 1));
-        source.AsSpan().CopyTo(new Span<T>(target, source.Length));
+        var bytes = (uint)(source.Length * elementSize);
+        var target = Raylib.MemAlloc(Math.Max(bytes, 1));
+        fixed (byte* from = &MemoryMarshal.GetArrayDataReference(source))
+        {
+            Buffer.MemoryCopy(from, target, bytes, bytes);
+        }
+
         return target;
     }
 }

@@ -16,7 +16,7 @@ internal sealed class MovingArea
     // Rasterisation rounds a box's edges to pixel centres; a pixel more on every side keeps them all inside.
     private const int Margin = 1;
 
-    private readonly (int X0, int Y0, int X1, int Y1)[] rectangles = new (int, int, int, int)[MaxRectangles];
+    private readonly PixelRect[] rectangles = new PixelRect[MaxRectangles];
     private Matrix4x4 viewProjection;
     private Vector2 screen;
     private int count;
@@ -24,11 +24,11 @@ internal sealed class MovingArea
     /// <summary>True while nothing has been added since <see cref="Begin"/>.</summary>
     public bool IsEmpty => count == 0;
 
-    /// <summary>
-    /// The rectangles in whole window pixels, counted from the bottom left as GL does, each from (<c>X0</c>, <c>Y0</c>) up
-    /// to but not including (<c>X1</c>, <c>Y1</c>), inside the window, none overlapping another; none when nothing was added.
-    /// </summary>
-    public ReadOnlySpan<(int X0, int Y0, int X1, int Y1)> Rectangles => rectangles.AsSpan(0, count);
+    /// <summary>How many rectangles the area is in; none when nothing was added.</summary>
+    public int Count => count;
+
+    /// <summary>One of the rectangles, inside the window and overlapping none of the others.</summary>
+    public PixelRect this[int i] => i < count ? rectangles[i] : throw new ArgumentOutOfRangeException(nameof(i));
 
     /// <summary>Starts a frame seen through <paramref name="frameViewProjection"/> (row vectors) in a window of <paramref name="frameScreen"/> pixels.</summary>
     public void Begin(in Matrix4x4 frameViewProjection, Vector2 frameScreen)
@@ -53,7 +53,7 @@ internal sealed class MovingArea
             // A corner level with the eye or behind it has no place on the screen: the box may then reach anywhere.
             if (clip.W <= 1e-5f)
             {
-                Put((0, 0, width, height));
+                Put(new PixelRect(0, 0, width, height));
                 return;
             }
 
@@ -62,8 +62,8 @@ internal sealed class MovingArea
             max = Vector2.Max(max, ndc);
         }
 
-        var r = (Column(min.X, width, -Margin), Column(min.Y, height, -Margin), Column(max.X, width, Margin + 1), Column(max.Y, height, Margin + 1));
-        if (r.Item3 > r.Item1 && r.Item4 > r.Item2)
+        var r = new PixelRect(Column(min.X, width, -Margin), Column(min.Y, height, -Margin), Column(max.X, width, Margin + 1), Column(max.Y, height, Margin + 1));
+        if (r.X1 > r.X0 && r.Y1 > r.Y0)
         {
             Put(r);
         }
@@ -71,7 +71,7 @@ internal sealed class MovingArea
 
     // Joins the new rectangle with every one it meets (a pixel copied twice would only cost time), again after each join
     // since the union can meet more; with no room left, the rectangle it grows least takes it in.
-    private void Put((int X0, int Y0, int X1, int Y1) r)
+    private void Put(PixelRect r)
     {
         while (true)
         {
@@ -100,7 +100,7 @@ internal sealed class MovingArea
         }
     }
 
-    private int LeastGrown((int X0, int Y0, int X1, int Y1) r)
+    private int LeastGrown(PixelRect r)
     {
         var best = 0;
         var bestGrowth = long.MaxValue;
@@ -116,13 +116,13 @@ internal sealed class MovingArea
         return best;
     }
 
-    private static bool Meet((int X0, int Y0, int X1, int Y1) a, (int X0, int Y0, int X1, int Y1) b) =>
+    private static bool Meet(PixelRect a, PixelRect b) =>
         a.X0 < b.X1 && b.X0 < a.X1 && a.Y0 < b.Y1 && b.Y0 < a.Y1;
 
-    private static (int X0, int Y0, int X1, int Y1) Union((int X0, int Y0, int X1, int Y1) a, (int X0, int Y0, int X1, int Y1) b) =>
-        (Math.Min(a.X0, b.X0), Math.Min(a.Y0, b.Y0), Math.Max(a.X1, b.X1), Math.Max(a.Y1, b.Y1));
+    private static PixelRect Union(PixelRect a, PixelRect b) =>
+        new(Math.Min(a.X0, b.X0), Math.Min(a.Y0, b.Y0), Math.Max(a.X1, b.X1), Math.Max(a.Y1, b.Y1));
 
-    private static long Area((int X0, int Y0, int X1, int Y1) r) => (long)(r.X1 - r.X0) * (r.Y1 - r.Y0);
+    private static long Area(PixelRect r) => (long)(r.X1 - r.X0) * (r.Y1 - r.Y0);
 
     // Clamped in device coordinates first, so that a corner far off screen cannot overflow the conversion.
     private static int Column(float ndc, int size, int widen) =>

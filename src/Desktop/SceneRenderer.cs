@@ -162,7 +162,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         // The copy covers every pixel's colour and depth, so only a frame that draws the scenery clears the window.
-        if (plan == StillPlan.Live || !target.Show(moving.Rectangles))
+        if (plan == StillPlan.Live || !target.Show(moving))
         {
             Raylib.ClearBackground(clear);
             Submit(still, viewProjection, ref bound, batching: true);

@@ -126,7 +126,7 @@ internal sealed unsafe class StillTarget : IDisposable
     /// pixels from the bottom left, ends exclusive), the only parts where anything is drawn against them; false (and no
     /// longer <see cref="Available"/>) when the driver refused, which leaves the window as it was.
     /// </summary>
-    public bool Show(ReadOnlySpan<(int X0, int Y0, int X1, int Y1)> depthAreas)
+    public bool Show(MovingArea depthAreas)
     {
         while (getError() != 0)
         {
@@ -137,8 +137,9 @@ internal sealed unsafe class StillTarget : IDisposable
         blitFramebuffer(0, height, width, 0, 0, 0, width, height, ColorBufferBit, Nearest);
 
         // The copy moves bytes on the calling thread, so depths nothing is tested against are left out.
-        foreach (var (x0, y0, x1, y1) in depthAreas)
+        for (var i = 0; i < depthAreas.Count; i++)
         {
+            var (x0, y0, x1, y1) = depthAreas[i];
             blitFramebuffer(x0, height - y0, x1, height - y1, x0, y0, x1, y1, DepthBufferBit | StencilBufferBit, Nearest);
         }
 

@@ -30,6 +30,8 @@ public sealed class MovingAreaTests
         return new Vector2((clip.X / clip.W + 1) * 0.5f * Screen.X, (clip.Y / clip.W + 1) * 0.5f * Screen.Y);
     }
 
+    private static PixelRect[] Rects(MovingArea area) => Enumerable.Range(0, area.Count).Select(i => area[i]).ToArray();
+
     private static List<Vector2> Corners(params (Vector3 Min, Vector3 Max)[] boxes)
     {
         var corners = new List<Vector2>();
@@ -44,14 +46,14 @@ public sealed class MovingAreaTests
         return corners;
     }
 
-    private static bool Inside((int X0, int Y0, int X1, int Y1) r, Vector2 c) => c.X >= r.X0 + 1 && c.X <= r.X1 - 1 && c.Y >= r.Y0 + 1 && c.Y <= r.Y1 - 1;
+    private static bool Inside(PixelRect r, Vector2 c) => c.X >= r.X0 + 1 && c.X <= r.X1 - 1 && c.Y >= r.Y0 + 1 && c.Y <= r.Y1 - 1;
 
     [Fact]
     public void BoxesApartKeepRectanglesOfTheirOwnEachHoldingItsCornersWithAPixelToSpareAndNoMore()
     {
         var a = (Min: new Vector3(-2, -1, -1), Max: new Vector3(-1, 1, 1));
         var b = (Min: new Vector3(1, 2, 0), Max: new Vector3(1.5f, 3, 0.5f));
-        var rectangles = Area(a, b).Rectangles.ToArray();
+        var rectangles = Rects(Area(a, b));
 
         Assert.Equal(2, rectangles.Length);
         foreach (var (box, r) in new[] { (a, rectangles[0]), (b, rectangles[1]) })
@@ -77,7 +79,7 @@ public sealed class MovingAreaTests
             (Min: new Vector3(1, -1, 0), Max: new Vector3(2, 1, 1)),
             (Min: new Vector3(-1.5f, -0.5f, 0), Max: new Vector3(1.5f, 0.5f, 1)),
         };
-        var rectangles = Area(boxes).Rectangles.ToArray();
+        var rectangles = Rects(Area(boxes));
 
         var r = Assert.Single(rectangles);
         Assert.All(Corners(boxes), c => Assert.True(Inside(r, c), $"{c} outside {r}"));
@@ -89,7 +91,7 @@ public sealed class MovingAreaTests
         var boxes = Enumerable.Range(0, MovingArea.MaxRectangles * 2)
             .Select(i => (Min: new Vector3(-2.8f + 0.7f * i, (i % 3) - 1, 0), Max: new Vector3(-2.6f + 0.7f * i, (i % 3) - 0.8f, 0.2f)))
             .ToArray();
-        var rectangles = Area(boxes).Rectangles.ToArray();
+        var rectangles = Rects(Area(boxes));
 
         Assert.InRange(rectangles.Length, 1, MovingArea.MaxRectangles);
         Assert.All(Corners(boxes), c => Assert.Contains(rectangles, r => Inside(r, c)));
@@ -117,7 +119,7 @@ public sealed class MovingAreaTests
     [MemberData(nameof(Edges))]
     public void ABoxOutsideTheViewIsCutToTheWindow(string box, Vector3 min, Vector3 max, int x0, int y0, int x1, int y1)
     {
-        var area = Assert.Single(Area((min, max)).Rectangles.ToArray());
+        var area = Assert.Single(Rects(Area((min, max))));
 
         // -1 stands for "anywhere inside the window, short of its edges".
         Assert.True(x0 < 0 ? area.X0 > 0 : area.X0 == x0, box);
@@ -134,6 +136,6 @@ public sealed class MovingAreaTests
 
         area.Begin(ViewProjection, Screen);
         Assert.True(area.IsEmpty);
-        Assert.Empty(area.Rectangles.ToArray());
+        Assert.Empty(Rects(area));
     }
 }

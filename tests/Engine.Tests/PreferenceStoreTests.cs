@@ -76,6 +76,14 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("{\"HZR_Gem\": \"lots\"}")]
     [InlineData("null")]
     [InlineData("")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"HZR_Gem\": 1.5}")]
+    [InlineData("{\"HZR_Gem\": 2147483648}")]
+    [InlineData("{\"HZR_Gem\": null}")]
+    [InlineData("{\"HZR_Gem\": {\"nested\": 1}}")]
+    [InlineData("{\"HZR_Sound\": 1, \"HZR_Gem\": true}")]
+    [InlineData("{\"HZR_Gem\": 12} trailing")]
+    [InlineData("{\"HZR_Gem\": 12, /* note */ \"HZR_Sound\": 1}")]
     public void AnUnreadableFileIsKeptAsideAndTheStoreStartsFromDefaults(string torn)
     {
         Directory.CreateDirectory(folder);
@@ -89,6 +97,22 @@ public sealed class PreferenceStoreTests : IDisposable
 
         store.SetInt("HZR_Gem", 60);
         Assert.Equal(60, Open().GetInt("HZR_Gem", 50));
+    }
+
+    [Fact]
+    public void TheFileIsAnIndentedObjectInTheOrderTheKeysWereFirstSetAndReadsBackWhole()
+    {
+        var store = Open();
+        store.SetInt("HZR_Gem", 75);
+        store.SetInt("userConsent", -1);
+        store.SetInts([new("HZR_Gem", 80), new("Extreme", int.MaxValue)]);
+        Assert.Equal("{\n  \"HZR_Gem\": 80,\n  \"userConsent\": -1,\n  \"Extreme\": 2147483647\n}", File.ReadAllText(FilePath).ReplaceLineEndings("\n"));
+
+        // A byte order mark and a key given twice, as an editor might leave them: the later value counts.
+        File.WriteAllText(FilePath, "\uFEFF{\"HZR_Gem\": 1, \"HZR_Sound\": 0, \"HZR_Gem\": 2}");
+        var edited = Open();
+        Assert.Equal((2, 0, 2), (edited.GetInt("HZR_Gem"), edited.GetInt("HZR_Sound", 1), edited.Count));
+        Assert.Empty(log.Lines);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace HandCricket.Engine;
@@ -15,7 +16,9 @@ public sealed class PreferenceStore
     /// <summary>Largest file read as a profile; anything bigger is treated as unreadable.</summary>
     public const int MaxFileBytes = SafeFile.DefaultMaxBytes;
 
-    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
+    // The profile is a flat object of whole numbers, read and written by hand: the reflection-based serializer cost
+    // every start with a profile about 2 MB that stayed for the whole run.
+    private static readonly JsonWriterOptions WriteOptions = new() { Indented = true };
 
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly Logger log;
@@ -135,15 +138,13 @@ public sealed class PreferenceStore
 
         try
         {
-            var json = bytes.AsSpan();
-            if (json.StartsWith("\uFEFF"u8))
+            var json = bytes.AsMemory();
+            if (json.Span.StartsWith("\uFEFF"u8))
             {
                 json = json[3..];
             }
 
-            var read = JsonSerializer.Deserialize<Dictionary<string, int>>(json)
-                ?? throw new JsonException("the file holds null");
-            foreach (var (key, value) in read)
+            foreach (var (key, value) in Read(json))
             {
                 values[key] = value;
             }
@@ -201,6 +202,47 @@ public sealed class PreferenceStore
         }
     }
 
+    // The whole file is checked before any of it is taken: an object whose every value is a whole number.
+    private static List<KeyValuePair<string, int>> Read(ReadOnlyMemory<byte> json)
+    {
+        using var document = JsonDocument.Parse(json);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            throw new JsonException(root.ValueKind == JsonValueKind.Null ? "the file holds null" : $"the file holds {root.ValueKind}, not an object");
+        }
+
+        var read = new List<KeyValuePair<string, int>>();
+        foreach (var property in root.EnumerateObject())
+        {
+            if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out var value))
+            {
+                throw new JsonException($"\"{property.Name}\" is not a whole number");
+            }
+
+            read.Add(new(property.Name, value));
+        }
+
+        return read;
+    }
+
+    private static ReadOnlySpan<byte> Written(Dictionary<string, int> values)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, WriteOptions))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in values)
+            {
+                writer.WriteNumber(key, value);
+            }
+
+            writer.WriteEndObject();
+        }
+
+        return buffer.WrittenSpan;
+    }
+
     private void Save()
     {
         if (FilePath is null || SavesDisabled)
@@ -211,7 +253,7 @@ public sealed class PreferenceStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            SafeFile.WriteAllBytes(FilePath, JsonSerializer.SerializeToUtf8Bytes(values, WriteOptions));
+            SafeFile.WriteAllBytes(FilePath, Written(values));
             if (writeFailing)
             {
                 writeFailing = false;
