@@ -4,8 +4,8 @@ namespace HandCricket.Tests.Shared;
 /// What a run of steps allocated on the test's thread, measured step by step. The runtime now and then bills a
 /// thread for bytes it never asked for: on a loaded machine a steady frame has been seen to "allocate" anything
 /// from 40 bytes to just under the 8 KB allocation quantum, with no collection, no compilation and no log line in
-/// that frame (the rest of a quantum handed back), and a method promoted to optimised code can first-call a helper
-/// that sets up a little state. Such a one-off shows in a single step; what the code itself allocates every frame,
+/// that frame (amounts that look like the unused rest of an allocation quantum being counted), and a method promoted
+/// to optimised code mid-test can first-call a helper that sets up a little state. Such a one-off shows in a single step; what the code itself allocates every frame,
 /// or every few frames, shows in many. So one step below a quantum is let through, and nothing more.
 /// </summary>
 internal sealed class StepAllocations
