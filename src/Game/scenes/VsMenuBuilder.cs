@@ -13,6 +13,9 @@ public static class VsMenuBuilder
     private const int ScrollerFaces = 5;
     private static readonly Vector2 FaceSize = new(200, 200);
 
+    // The opponent's face sits above the bust in his kit, clear of the cap.
+    private static readonly Vector2 FaceSpot = new(0, 130);
+
     public static readonly Template Template = MenuLook.Template("VsMenu", Build);
 
     private static GameObject Build(World world)
@@ -39,7 +42,7 @@ public static class VsMenuBuilder
         // A dark figure stands in for the opponent until the scroller has picked him.
         vs.OpponentImage.Sprite = vs.Avatars[0].Sprite;
         vs.OpponentImage.Color = new Rgba(30, 40, 62, 255);
-        var window = UiFactory.Group(opponent, "OpponentScroller", UiFactory.Top, new Vector2(0, 160), new Vector2(240, 260));
+        var window = UiFactory.Group(opponent, "OpponentScroller", UiFactory.Top, FaceSpot, new Vector2(240, 260));
         var content = UiFactory.FillGroup(window, "OpponentScrollerContent");
         for (var i = 0; i < ScrollerFaces; i++)
         {
@@ -50,7 +53,7 @@ public static class VsMenuBuilder
         var scroller = window.AddComponent<Animator>();
         scroller.Controller = new FaceScroller(content, FaceSpacing, FaceSize);
         vs.ShuffleAnimator = scroller;
-        vs.OpponentFaceImageSelected = MenuLook.Passive(UiFactory.Panel(opponent, "OpponentFaceImageSelected", UiFactory.Top, new Vector2(0, 160), new Vector2(210, 210), Rgba.White));
+        vs.OpponentFaceImageSelected = MenuLook.Passive(UiFactory.Panel(opponent, "OpponentFaceImageSelected", UiFactory.Top, FaceSpot, new Vector2(210, 210), Rgba.White));
         vs.OpponentName = MenuLook.Caption(opponent, "OpponentName", string.Empty, UiFactory.Bottom, new Vector2(0, -150), new Vector2(430, 70), 46);
         vs.OpponentLv = MenuLook.Caption(opponent, "OpponentLv", "COMPUTER", UiFactory.Bottom, new Vector2(0, -75), new Vector2(430, 60), 40, Palette.Gold);
 
