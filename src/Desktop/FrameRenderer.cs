@@ -35,6 +35,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
         // finish every draw queued so far before each rewrite. With a ring of buffers, a frame's flushes never wait.
         batch = (RenderBatch*)NativeMemory.Alloc((nuint)sizeof(RenderBatch));
         *batch = Rlgl.LoadRenderBatch(BatchBuffers, BatchQuads);
+        SharedBatchStaging.Share(batch);
         Rlgl.SetRenderBatchActive(batch);
 
         text = new TextRenderer(fonts);
@@ -148,6 +149,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
         textures.Dispose();
         Raylib.SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, new Rectangle(0, 0, 1, 1));
         Rlgl.SetRenderBatchActive(null);
+        SharedBatchStaging.Unshare(batch);
         Rlgl.UnloadRenderBatch(*batch);
         NativeMemory.Free(batch);
     }
