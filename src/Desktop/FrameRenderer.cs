@@ -39,7 +39,6 @@ internal sealed unsafe class FrameRenderer : IDisposable
         Rlgl.SetRenderBatchActive(batch);
 
         text = new TextRenderer(fonts);
-        UseAtlasForShapes(fonts.Display, text.Display);
         scene = new SceneRenderer(textures);
         ui = new UiRenderer(textures, text);
     }
@@ -105,27 +104,6 @@ internal sealed unsafe class FrameRenderer : IDisposable
         }
     }
 
-    // raylib's shapes (panels, outlines, rings) take their white from a fully covered texel of the display face, which
-    // most HUD text is set in, so that a panel, its number and the next panel are one draw rather than three. Four (or
-    // three) levels deep, the texel stays white under any filtered read of a shape wider than an eighth (a quarter) of a pixel.
-    private static void UseAtlasForShapes(FontAtlasFile file, FontAtlas atlas)
-    {
-        if (atlas.IsStandIn || file.Levels is null)
-        {
-            return;
-        }
-
-        for (var depth = Math.Min(4, file.LevelCount); depth >= 3; depth--)
-        {
-            var chain = new ReadOnlySpan<byte>(file.Levels, SolidTexel.ChainBytes(file.Width, file.Height, depth));
-            if (SolidTexel.Find(chain, file.Width, file.Height, file.LevelCount, depth) is var (x, y))
-            {
-                Raylib.SetShapesTexture(atlas.Texture, new Rectangle(x, y, 1, 1));
-                return;
-            }
-        }
-    }
-
     /// <summary>Logs what the machine could not give, so that a plain-looking frame can be explained.</summary>
     public void ReportTo(Logger log)
     {
@@ -147,7 +125,6 @@ internal sealed unsafe class FrameRenderer : IDisposable
         scene.Dispose();
         text.Dispose();
         textures.Dispose();
-        Raylib.SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, new Rectangle(0, 0, 1, 1));
         Rlgl.SetRenderBatchActive(null);
         SharedBatchStaging.Unshare(batch);
         Rlgl.UnloadRenderBatch(*batch);

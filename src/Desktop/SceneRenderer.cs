@@ -279,7 +279,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void FlushBatch(in Matrix4x4 viewProjection, bool lit)
     {
         shader.SetDraw(Matrix4x4.Identity, viewProjection, Vector4.One, lit);
+
+        // The batch holds no triangle that plainly faces away (see BackFaces), so the driver is spared its own test:
+        // culling on, it runs each triangle through a slower path. Those left near edge-on cover next to no pixel.
+        Rlgl.DisableBackfaceCulling();
         Counters.Triangles += batch.Flush();
+        Rlgl.EnableBackfaceCulling();
         Counters.Draws++;
     }
 }

@@ -30,9 +30,6 @@ internal sealed class TextRenderer : IDisposable
     /// <summary>What went wrong loading the faces, one line each; empty when both loaded.</summary>
     public IReadOnlyList<string> Problems => problems;
 
-    /// <summary>The atlas of the display face (numbers, banners and buttons), on the GPU.</summary>
-    public FontAtlas Display => display;
-
     /// <summary>Counts frames and now and then forgets the layouts of destroyed texts.</summary>
     public void BeginFrame()
     {

@@ -7,6 +7,8 @@ namespace HandCricket.Game.Tests;
 
 public sealed class SteadyFrameTests
 {
+    private const int BallFrames = 60 * 30;
+
     [Theory]
     [InlineData(PlayerTurn.BATTING)]
     [InlineData(PlayerTurn.BOWLING)]
@@ -38,11 +40,12 @@ public sealed class SteadyFrameTests
             PlayBall(d, user, opponent);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        PlayBall(d, user, opponent);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(26, d.Score.BallsRemaining);
-        Assert.Equal(0, allocated);
+        // Two balls measured: what a ball itself allocates shows in both, a stray of the runtime's in one frame only.
+        var frames = new StepAllocations(2 * BallFrames);
+        PlayBall(d, user, opponent, frames);
+        PlayBall(d, user, opponent, frames);
+        Assert.Equal(25, d.Score.BallsRemaining);
+        frames.AssertNothingButOneStray();
     }
 
     [Fact]
@@ -56,28 +59,27 @@ public sealed class SteadyFrameTests
             PlayBall(d, 2, 0);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var frames = new StepAllocations(3 * BallFrames);
         for (var ball = 0; ball < 3; ball++)
         {
-            PlayBall(d, 2, 0);
+            PlayBall(d, 2, 0, frames);
         }
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, outs);
         Assert.Equal(24, d.Score.BallsRemaining);
-        Assert.Equal(0, allocated);
+        frames.AssertNothingButOneStray();
     }
 
     /// <summary>
     /// Plays one ball from the frame its input opens to the frame the next ball opens, stopping each needle the
-    /// moment its side opens (the opponent's only when <paramref name="opponent"/> is a number). No lambdas, so the
-    /// only allocations are the game's.
+    /// moment its side opens (the opponent's only when <paramref name="opponent"/> is a number), counting each
+    /// frame's bytes into <paramref name="frames"/> when given. No lambdas, so the only allocations are the game's.
     /// </summary>
-    private static void PlayBall(MatchDriver d, int user, int opponent)
+    private static void PlayBall(MatchDriver d, int user, int opponent, StepAllocations? frames = null)
     {
         var userDone = false;
         var opponentDone = opponent == 0;
-        for (var frame = 0; frame < 60 * 30; frame++)
+        for (var frame = 0; frame < BallFrames; frame++)
         {
             if (!userDone && d.UserInputOpen)
             {
@@ -96,7 +98,9 @@ public sealed class SteadyFrameTests
                 return;
             }
 
+            frames?.Begin();
             d.Harness.Step();
+            frames?.End();
         }
 
         Assert.Fail("the next ball did not open");

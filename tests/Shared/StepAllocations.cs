@@ -4,8 +4,8 @@ namespace HandCricket.Tests.Shared;
 /// What a run of steps allocated on the test's thread, measured step by step. The runtime now and then bills a
 /// thread for bytes it never asked for: on a loaded machine a steady frame has been seen to "allocate" anything
 /// from 40 bytes to just under the 8 KB allocation quantum, with no collection, no compilation and no log line in
-/// that frame (the rest of a quantum handed back), and a method promoted to optimised code can first-call a helper
-/// that sets up a little state. Such a one-off shows in a single step; what the code itself allocates every frame,
+/// that frame (amounts that look like the unused rest of an allocation quantum being counted), and a method promoted
+/// to optimised code mid-test can first-call a helper that sets up a little state. Such a one-off shows in a single step; what the code itself allocates every frame,
 /// or every few frames, shows in many. So one step below a quantum is let through, and nothing more.
 /// </summary>
 internal sealed class StepAllocations
@@ -14,28 +14,35 @@ internal sealed class StepAllocations
     public const long StrayLimit = 8 * 1024;
 
     private readonly long[] bytes;
+    private int count;
+    private long mark;
 
-    private StepAllocations(long[] bytes) => this.bytes = bytes;
+    /// <summary>A record of up to <paramref name="capacity"/> steps, each between <see cref="Begin"/> and <see cref="End"/>.</summary>
+    public StepAllocations(int capacity) => bytes = new long[capacity];
 
     /// <summary>Runs <paramref name="step"/> <paramref name="count"/> times, counting each run's bytes.</summary>
     public static StepAllocations Measure(int count, Action step)
     {
-        var bytes = new long[count];
+        var steps = new StepAllocations(count);
         for (var i = 0; i < count; i++)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            steps.Begin();
             step();
-            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+            steps.End();
         }
 
-        return new StepAllocations(bytes);
+        return steps;
     }
+
+    public void Begin() => mark = GC.GetAllocatedBytesForCurrentThread();
+
+    public void End() => bytes[count++] = GC.GetAllocatedBytesForCurrentThread() - mark;
 
     /// <summary>The steps that allocated, with their bytes, for a failure message.</summary>
     public string Describe()
     {
         var parts = new List<string>();
-        for (var i = 0; i < bytes.Length; i++)
+        for (var i = 0; i < count; i++)
         {
             if (bytes[i] != 0)
             {
@@ -51,7 +58,7 @@ internal sealed class StepAllocations
     {
         var dirty = 0;
         var largest = 0L;
-        for (var i = 0; i < bytes.Length; i++)
+        for (var i = 0; i < count; i++)
         {
             dirty += bytes[i] != 0 ? 1 : 0;
             largest = Math.Max(largest, bytes[i]);
