@@ -19,32 +19,51 @@ internal static class BackFaces
     /// <paramref name="first"/> into <paramref name="positions"/>, xyz per vertex in world space) whose counter-clockwise
     /// front can be seen from <paramref name="eye"/>, or that are too close to edge-on to tell; returns how many indices it wrote.
     /// </summary>
-    public static int KeepFacing(ReadOnlySpan<float> positions, ReadOnlySpan<ushort> indices, int first, Vector3 eye, Span<ushort> into)
+    public static unsafe int KeepFacing(ReadOnlySpan<float> positions, ReadOnlySpan<ushort> indices, int first, Vector3 eye, Span<ushort> into)
     {
-        var kept = 0;
-        for (var i = 0; i + 2 < indices.Length; i += 3)
+        var triangles = indices.Length / 3;
+        if (triangles == 0)
         {
-            var a = indices[i] + first;
-            var b = indices[i + 1] + first;
-            var c = indices[i + 2] + first;
-            var p0 = At(positions, a);
-            var normal = Vector3.Cross(At(positions, b) - p0, At(positions, c) - p0);
-            var toEye = eye - p0;
-            var facing = Vector3.Dot(normal, toEye);
-            if (facing < 0 && facing * facing > EdgeOnShare * EdgeOnShare * normal.LengthSquared() * toEye.LengthSquared())
-            {
-                continue;
-            }
+            return 0;
+        }
 
-            into[kept] = (ushort)a;
-            into[kept + 1] = (ushort)b;
-            into[kept + 2] = (ushort)c;
-            kept += 3;
+        // Every triangle of every moving part passes here each frame, so the reads go unchecked; the bounds hold once for all.
+        if (into.Length < triangles * 3)
+        {
+            throw new ArgumentException("no room for the triangles", nameof(into));
+        }
+
+        var kept = 0;
+        var last = positions.Length / 3 - 1;
+        fixed (float* p = positions)
+        fixed (ushort* source = indices, target = into)
+        {
+            for (var t = 0; t < triangles; t++)
+            {
+                var a = source[t * 3] + first;
+                var b = source[t * 3 + 1] + first;
+                var c = source[t * 3 + 2] + first;
+                if (a > last || b > last || c > last)
+                {
+                    throw new ArgumentException("an index lies past the positions", nameof(indices));
+                }
+
+                var p0 = *(Vector3*)(p + a * 3);
+                var normal = Vector3.Cross(*(Vector3*)(p + b * 3) - p0, *(Vector3*)(p + c * 3) - p0);
+                var toEye = eye - p0;
+                var facing = Vector3.Dot(normal, toEye);
+                if (facing < 0 && facing * facing > EdgeOnShare * EdgeOnShare * normal.LengthSquared() * toEye.LengthSquared())
+                {
+                    continue;
+                }
+
+                target[kept] = (ushort)a;
+                target[kept + 1] = (ushort)b;
+                target[kept + 2] = (ushort)c;
+                kept += 3;
+            }
         }
 
         return kept;
     }
-
-    private static Vector3 At(ReadOnlySpan<float> positions, int vertex) =>
-        new(positions[vertex * 3], positions[vertex * 3 + 1], positions[vertex * 3 + 2]);
 }

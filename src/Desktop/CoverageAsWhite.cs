@@ -26,7 +26,7 @@ internal static unsafe class CoverageAsWhite
             return Widened(levels, width, height, levelCount);
         }
 
-        var texture = Raylib.LoadTextureFromImage(new Image { Data = levels, Width = width, Height = height, Mipmaps = levelCount, Format = PixelFormat.UncompressedGrayscale });
+        var texture = TextureStorage.Upload(levels, width, height, levelCount, PixelFormat.UncompressedGrayscale);
         var swizzle = stackalloc int[] { One, One, One, Red };
         bindTexture(Texture2D, texture.Id);
         texParameters(Texture2D, SwizzleRgba, swizzle);

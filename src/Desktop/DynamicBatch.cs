@@ -51,39 +51,38 @@ internal sealed unsafe class DynamicBatch : IDisposable
     /// </summary>
     public void Add(MeshData mesh, in Matrix4x4 model, Vector4 tint)
     {
+        var first = vertexCount;
+        var count = mesh.VertexCount;
+        if (count == 0)
+        {
+            return;
+        }
+
         Matrix4x4.Invert(model, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
-        var first = vertexCount;
-        var p = mesh.Positions;
-        var n = mesh.Normals;
-        var uv = mesh.TexCoords;
-        var r = (byte)(tint.X * 255 + 0.5f);
-        var g = (byte)(tint.Y * 255 + 0.5f);
-        var b = (byte)(tint.Z * 255 + 0.5f);
-        var a = (byte)(tint.W * 255 + 0.5f);
-        for (var v = 0; v < mesh.VertexCount; v++)
+        var rgba = (uint)(byte)(tint.X * 255 + 0.5f) | ((uint)(byte)(tint.Y * 255 + 0.5f) << 8)
+            | ((uint)(byte)(tint.Z * 255 + 0.5f) << 16) | ((uint)(byte)(tint.W * 255 + 0.5f) << 24);
+
+        // Every vertex of every part of a figure passes here each frame: pointers, not checked indexing.
+        fixed (float* from = mesh.Positions, fromNormal = mesh.Normals, fromUv = mesh.TexCoords)
+        fixed (float* to = &positions[first * 3], toNormal = &normals[first * 3], toUv = &texCoords[first * 2])
+        fixed (byte* toColor = &colors[first * 4])
         {
-            var at = Vector3.Transform(new Vector3(p[v * 3], p[v * 3 + 1], p[v * 3 + 2]), model);
-            var normal = Vector3.TransformNormal(new Vector3(n[v * 3], n[v * 3 + 1], n[v * 3 + 2]), normalMatrix);
-            var o = (first + v) * 3;
-            positions[o] = at.X;
-            positions[o + 1] = at.Y;
-            positions[o + 2] = at.Z;
-            normals[o] = normal.X;
-            normals[o + 1] = normal.Y;
-            normals[o + 2] = normal.Z;
-            texCoords[(first + v) * 2] = uv[v * 2];
-            texCoords[(first + v) * 2 + 1] = uv[v * 2 + 1];
-            var c = (first + v) * 4;
-            colors[c] = r;
-            colors[c + 1] = g;
-            colors[c + 2] = b;
-            colors[c + 3] = a;
+            for (var v = 0; v < count; v++)
+            {
+                var at = Vector3.Transform(*(Vector3*)(from + v * 3), model);
+                var normal = Vector3.TransformNormal(*(Vector3*)(fromNormal + v * 3), normalMatrix);
+                *(Vector3*)(to + v * 3) = at;
+                *(Vector3*)(toNormal + v * 3) = normal;
+                ((uint*)toColor)[v] = rgba;
+            }
+
+            Buffer.MemoryCopy(fromUv, toUv, (long)count * 2 * sizeof(float), (long)count * 2 * sizeof(float));
         }
 
         // What faces away would be culled by the driver anyway, after it had shaded and set it up.
         indexCount += BackFaces.KeepFacing(positions, mesh.Indices, first, eye, new Span<ushort>(indices, indexCount, IndexCapacity - indexCount));
-        vertexCount += mesh.VertexCount;
+        vertexCount += count;
     }
 
     /// <summary>Draws the run (the shader and texture are already set) and empties it; returns its triangles.</summary>

@@ -35,6 +35,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
         // finish every draw queued so far before each rewrite. With a ring of buffers, a frame's flushes never wait.
         batch = (RenderBatch*)NativeMemory.Alloc((nuint)sizeof(RenderBatch));
         *batch = Rlgl.LoadRenderBatch(BatchBuffers, BatchQuads);
+        SharedBatchStaging.Share(batch);
         Rlgl.SetRenderBatchActive(batch);
 
         text = new TextRenderer(fonts);
@@ -125,6 +126,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
         text.Dispose();
         textures.Dispose();
         Rlgl.SetRenderBatchActive(null);
+        SharedBatchStaging.Unshare(batch);
         Rlgl.UnloadRenderBatch(*batch);
         NativeMemory.Free(batch);
     }

@@ -16,15 +16,7 @@ internal static unsafe class RgbaUpload
     // Pixels of the full size first, then of each smaller level when there are several.
     public static Texture2D Upload(byte* levels, int width, int height, int count)
     {
-        var image = new Raylib_cs.Image
-        {
-            Data = levels,
-            Width = width,
-            Height = height,
-            Mipmaps = count,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        var gpu = Raylib.LoadTextureFromImage(image);
+        var gpu = TextureStorage.Upload(levels, width, height, count, PixelFormat.UncompressedR8G8B8A8);
 
         // Clamped, so that smoothing does not pull the opposite edge's pixels into a picture's border.
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);

@@ -66,6 +66,17 @@ public sealed class BackFacesTests
         Assert.All(kept, k => Assert.Equal(0.5f, positions[k * 3 + 2]));
     }
 
+    [Theory]
+    [InlineData("an index past the positions", 8, 36, "indices")]
+    [InlineData("no room for every triangle", 0, 35, "into")]
+    public void BadInputIsRefusedRatherThanReadOrWrittenPastItsEnd(string input, int first, int room, string blamed)
+    {
+        // The reads and writes are unchecked inside, so the bounds are checked up front.
+        var positions = new float[Corners.Length * 3];
+        var refused = Assert.Throws<ArgumentException>(() => BackFaces.KeepFacing(positions, CubeSides, first, new Vector3(3, 2.5f, 4), new ushort[room]));
+        Assert.True(blamed == refused.ParamName, input);
+    }
+
     // The cube placed by scale, after `first` vertices of something else, and the indices kept for `eye`.
     private static (float[] Positions, ushort[] Kept) Keep(Vector3 scale, Vector3 eye, int first)
     {
