@@ -8,7 +8,9 @@ namespace HandCricket.Desktop;
 /// <summary>
 /// Moving primitives that share a texture and shading, moved into world space on the CPU and drawn in one call:
 /// a cricketer's dozens of small parts cost one draw instead of one each. A run of a frame gets a buffer of its own,
-/// so no buffer is rewritten while a draw of the same frame may still read it.
+/// so no buffer is rewritten while a draw of the same frame may still read it. Each buffer is sized to the largest run
+/// it has held (a power of two), not to the most a run may hold: a frame's runs are much the same from one frame to
+/// the next, and the driver keeps every buffer's full size in memory.
 /// </summary>
 internal sealed unsafe class DynamicBatch : IDisposable
 {
@@ -18,7 +20,10 @@ internal sealed unsafe class DynamicBatch : IDisposable
     private const int IndexCapacity = Capacity * 3;
 
     // An array, not a list: a list of raylib's meshes would be compiled on the first frame.
+    private const int SmallestBuffer = 256;
+
     private Mesh[] buffers = new Mesh[16];
+    private int[] sizes = new int[16];
     private int made;
     private readonly float[] positions = new float[Capacity * 3];
     private readonly float[] normals = new float[Capacity * 3];
@@ -93,14 +98,29 @@ internal sealed unsafe class DynamicBatch : IDisposable
             return 0;
         }
 
+        // A buffer holds three indices a vertex; a run of indexed meshes can have more.
+        var need = Math.Max(vertexCount, (indexCount + 2) / 3);
         if (used == made)
         {
             if (made == buffers.Length)
             {
                 Array.Resize(ref buffers, made * 2);
+                Array.Resize(ref sizes, made * 2);
             }
 
-            buffers[made++] = NewBuffer();
+            made++;
+        }
+        else if (sizes[used] < need)
+        {
+            // A longer run than this buffer has held: it grows, once.
+            Raylib.UnloadMesh(buffers[used]);
+            sizes[used] = 0;
+        }
+
+        if (sizes[used] == 0)
+        {
+            sizes[used] = (int)Math.Max(SmallestBuffer, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)need));
+            buffers[used] = NewBuffer(sizes[used]);
         }
 
         var mesh = buffers[used++];
@@ -135,18 +155,19 @@ internal sealed unsafe class DynamicBatch : IDisposable
         made = 0;
     }
 
-    // Buffers are made at full size once, with every attribute present, and then only rewritten.
-    private Mesh NewBuffer()
+    // Buffers are made once for a number of vertices (and three indices a vertex), with every attribute present,
+    // and then only rewritten.
+    private static Mesh NewBuffer(int vertices)
     {
         var mesh = new Mesh
         {
-            VertexCount = Capacity,
-            TriangleCount = IndexCapacity / 3,
-            Vertices = (float*)Zeroed(Capacity * 3 * sizeof(float)),
-            Normals = (float*)Zeroed(Capacity * 3 * sizeof(float)),
-            TexCoords = (float*)Zeroed(Capacity * 2 * sizeof(float)),
-            Colors = (byte*)Zeroed(Capacity * 4),
-            Indices = (ushort*)Zeroed(IndexCapacity * sizeof(ushort)),
+            VertexCount = vertices,
+            TriangleCount = vertices,
+            Vertices = (float*)Zeroed(vertices * 3 * sizeof(float)),
+            Normals = (float*)Zeroed(vertices * 3 * sizeof(float)),
+            TexCoords = (float*)Zeroed(vertices * 2 * sizeof(float)),
+            Colors = (byte*)Zeroed(vertices * 4),
+            Indices = (ushort*)Zeroed(vertices * 3 * sizeof(ushort)),
         };
         Raylib.UploadMesh(ref mesh, true);
         Raylib.MemFree(mesh.Vertices);
