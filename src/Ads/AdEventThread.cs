@@ -1,19 +1,19 @@
-using System.Collections.Concurrent;
-
 namespace HandCricket.Ads;
 
 /// <summary>
 /// The network's own thread. Every event and the initialisation report are raised here, one after another in the
 /// order they were posted, never on the caller's thread: that is what a phone advert service does, and what the
 /// game's main-thread queue exists for. A handler that throws is logged and the next event still runs.
+/// The queue is a plain one under a lock: a blocking collection would load an assembly of its own into the game.
 /// </summary>
 internal sealed class AdEventThread : IDisposable
 {
-    private readonly BlockingCollection<Action> queue = new();
+    private readonly Queue<Action> queue = new();
     private readonly Thread thread;
     private readonly Action<string> log;
     private readonly object idleLock = new();
     private int outstanding;
+    private bool closed;
 
     public AdEventThread(Action<string> log)
     {
@@ -27,19 +27,21 @@ internal sealed class AdEventThread : IDisposable
 
     public void Post(Action action)
     {
-        lock (idleLock)
+        lock (queue)
         {
-            outstanding++;
-        }
+            if (closed)
+            {
+                // Disposed: the network is shutting down and nobody is listening any more.
+                return;
+            }
 
-        try
-        {
-            queue.Add(action);
-        }
-        catch (InvalidOperationException)
-        {
-            // Disposed: the network is shutting down and nobody is listening any more.
-            Done();
+            lock (idleLock)
+            {
+                outstanding++;
+            }
+
+            queue.Enqueue(action);
+            Monitor.Pulse(queue);
         }
     }
 
@@ -64,18 +66,21 @@ internal sealed class AdEventThread : IDisposable
 
     public void Dispose()
     {
-        queue.CompleteAdding();
+        lock (queue)
+        {
+            closed = true;
+            Monitor.Pulse(queue);
+        }
+
         if (Environment.CurrentManagedThreadId != thread.ManagedThreadId)
         {
             thread.Join(TimeSpan.FromSeconds(2));
         }
-
-        queue.Dispose();
     }
 
     private void Run()
     {
-        foreach (var action in queue.GetConsumingEnumerable())
+        while (Next() is { } action)
         {
             try
             {
@@ -89,6 +94,25 @@ internal sealed class AdEventThread : IDisposable
             {
                 Done();
             }
+        }
+    }
+
+    // The next event in order, waiting for one; null once the queue is closed and what was posted before has run.
+    private Action? Next()
+    {
+        lock (queue)
+        {
+            while (queue.Count == 0)
+            {
+                if (closed)
+                {
+                    return null;
+                }
+
+                Monitor.Wait(queue);
+            }
+
+            return queue.Dequeue();
         }
     }
 

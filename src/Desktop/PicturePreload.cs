@@ -16,6 +16,7 @@ internal sealed class PicturePreload
     private readonly MipChain?[] chains;
     private readonly Dictionary<Texture, int> places = new();
     private readonly Task work;
+    private int next;
 
     /// <summary>Starts preparing <paramref name="textures"/> in the background.</summary>
     public PicturePreload(IReadOnlyList<Texture> textures)
@@ -30,7 +31,16 @@ internal sealed class PicturePreload
 
         work = Task.Run(() =>
         {
-            Parallel.For(0, textures.Count, new ParallelOptions { MaxDegreeOfParallelism = Workers }, Prepare);
+            // Each worker takes the next picture nobody has taken; this one is a worker too. (A parallel loop
+            // would do the same, with an assembly and a scheduler of its own loaded for it.)
+            var others = new Task[Workers - 1];
+            for (var i = 0; i < others.Length; i++)
+            {
+                others[i] = Task.Run(PrepareUntilNoneLeft);
+            }
+
+            PrepareUntilNoneLeft();
+            Task.WaitAll(others);
 
             // The decoder's garbage (the decoded pixels, dropped as the levels were made) and the C heap's freed
             // blocks are given back here, off the GL thread, so that the driver's copies do not come on top of them.
@@ -62,6 +72,14 @@ internal sealed class PicturePreload
         var chain = chains[index];
         chains[index] = null;
         return chain;
+    }
+
+    private void PrepareUntilNoneLeft()
+    {
+        for (var index = Interlocked.Increment(ref next) - 1; index < chains.Length; index = Interlocked.Increment(ref next) - 1)
+        {
+            Prepare(index);
+        }
     }
 
     private void Prepare(int index)

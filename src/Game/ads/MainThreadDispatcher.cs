@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using HandCricket.Engine;
 
 namespace HandCricket.Game.Ads;
@@ -6,17 +5,24 @@ namespace HandCricket.Game.Ads;
 /// <summary>
 /// Starts routines handed over from any thread on the main thread, at its next update, in the order they came.
 /// The advert network reports on a thread of its own; everything its reports do to the game passes through here.
+/// A plain queue under a lock: a concurrent one would load an assembly of its own into every run.
 /// </summary>
 public sealed class MainThreadDispatcher : Component
 {
-    private static readonly ConcurrentQueue<Func<IEnumerator<Wait>>> queue = new();
+    private static readonly Queue<Func<IEnumerator<Wait>>> queue = new();
     private static MainThreadDispatcher? instance;
 
     /// <summary>The live dispatcher, or null before the adapter has created it.</summary>
     public static MainThreadDispatcher? Instance() => instance;
 
     /// <summary>Queues a routine from any thread; it starts on the main thread at the dispatcher's next update.</summary>
-    public static void Enqueue(Func<IEnumerator<Wait>> routine) => queue.Enqueue(routine);
+    public static void Enqueue(Func<IEnumerator<Wait>> routine)
+    {
+        lock (queue)
+        {
+            queue.Enqueue(routine);
+        }
+    }
 
     /// <summary>Hands a log line written on another thread to the main thread's log.</summary>
     public static void EnqueueLog(string line) => Enqueue(() => LogLine(line));
@@ -24,7 +30,11 @@ public sealed class MainThreadDispatcher : Component
     /// <summary>Empties the queue (between worlds).</summary>
     public static void Reset()
     {
-        queue.Clear();
+        lock (queue)
+        {
+            queue.Clear();
+        }
+
         instance = null;
     }
 
@@ -45,7 +55,7 @@ public sealed class MainThreadDispatcher : Component
     protected override void Update()
     {
         PumpNetwork();
-        while (queue.TryDequeue(out var routine))
+        while (Next() is { } routine)
         {
             try
             {
@@ -55,6 +65,14 @@ public sealed class MainThreadDispatcher : Component
             {
                 World.Log.Error($"A queued routine failed to start: {e.Message}");
             }
+        }
+    }
+
+    private static Func<IEnumerator<Wait>>? Next()
+    {
+        lock (queue)
+        {
+            return queue.TryDequeue(out var routine) ? routine : null;
         }
     }
 
