@@ -18,19 +18,32 @@ internal static unsafe class GlProc
         }
 
         var bytes = System.Text.Encoding.ASCII.GetBytes(name + "\0");
-        try
+        fixed (byte* p = bytes)
         {
-            fixed (byte* p = bytes)
+            // GLFW opens the GL driver through libGLX where the system has it; asking libGL would map a second
+            // library just for this. Systems without libGLX have only libGL.
+            try
             {
-                return GetProcAddress(p);
+                return GetProcAddressGlx(p);
             }
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return 0;
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+            }
+
+            try
+            {
+                return GetProcAddressGl(p);
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                return 0;
+            }
         }
     }
 
+    [DllImport("libGLX.so.0", EntryPoint = "glXGetProcAddressARB")]
+    private static extern nint GetProcAddressGlx(byte* name);
+
     [DllImport("libGL.so.1", EntryPoint = "glXGetProcAddressARB")]
-    private static extern nint GetProcAddress(byte* name);
+    private static extern nint GetProcAddressGl(byte* name);
 }
