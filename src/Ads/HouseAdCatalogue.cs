@@ -14,7 +14,7 @@ public sealed class HouseAdCatalogue
     private readonly HouseAd[] adverts;
 
     /// <summary>A catalogue of the given adverts, in their order.</summary>
-    public HouseAdCatalogue(IEnumerable<HouseAd> adverts) => this.adverts = adverts.ToArray();
+    public HouseAdCatalogue(IEnumerable<HouseAd> adverts) => this.adverts = new List<HouseAd>(adverts).ToArray();
 
     /// <summary>The adverts in catalogue order.</summary>
     public IReadOnlyList<HouseAd> Adverts => adverts;

@@ -44,7 +44,13 @@ internal static class SoundDevices
 
         // A JACK server without its variable keeps its shared memory here.
         var shared = Under("/dev/shm");
-        return Directory.Exists(shared) && Directory.EnumerateFileSystemEntries(shared, "jack*").Any();
+        if (!Directory.Exists(shared))
+        {
+            return false;
+        }
+
+        using var entries = Directory.EnumerateFileSystemEntries(shared, "jack*").GetEnumerator();
+        return entries.MoveNext();
     }
 
     // Servers listen on sockets, which File.Exists counts as files.

@@ -26,7 +26,16 @@ public sealed class SceneCatalog
     public SceneDefinition this[int index] => scenes[index];
 
     /// <summary>Names of the scenes in build order.</summary>
-    public IEnumerable<string> Names => scenes.Select(s => s.Name);
+    public IEnumerable<string> Names
+    {
+        get
+        {
+            foreach (var scene in scenes)
+            {
+                yield return scene.Name;
+            }
+        }
+    }
 
     /// <summary>The scene with this name, or null.</summary>
     public SceneDefinition? Find(string name)

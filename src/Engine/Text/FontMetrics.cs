@@ -28,7 +28,12 @@ public sealed class FontMetrics
         AtlasWidth = atlasWidth;
         AtlasHeight = atlasHeight;
         MipLevels = mipLevels;
-        this.glyphs = glyphs.ToArray();
+        this.glyphs = new Glyph[glyphs.Count];
+        for (var i = 0; i < this.glyphs.Length; i++)
+        {
+            this.glyphs[i] = glyphs[i];
+        }
+
         Array.Fill(direct, -1);
         for (var i = 0; i < this.glyphs.Length; i++)
         {

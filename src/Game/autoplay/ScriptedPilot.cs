@@ -19,7 +19,12 @@ public sealed class ScriptedPilot : Component
         var o = world.CreateObject("ScriptedPilot");
         o.KeepAcrossLoads();
         var pilot = o.AddComponent<ScriptedPilot>();
-        pilot.balls = script.ToArray();
+        pilot.balls = new (int User, int Opponent)[script.Count];
+        for (var i = 0; i < script.Count; i++)
+        {
+            pilot.balls[i] = script[i];
+        }
+
         return pilot;
     }
 

@@ -90,6 +90,8 @@ public sealed class GameArt
             log.Warning($"The pictures in {FolderInUse} could not be listed: {ex.Message}");
         }
 
-        return [.. textures.Values];
+        var all = new Texture[textures.Count];
+        textures.Values.CopyTo(all, 0);
+        return all;
     }
 }

@@ -75,7 +75,9 @@ public static class ScenePictures
             }
         }
 
-        return [.. needed];
+        var all = new Texture[needed.Count];
+        needed.CopyTo(all);
+        return all;
     }
 
     private static string[] Kits() => Numbered(UniformTextures.File, UniformTextures.Count);

@@ -26,7 +26,7 @@ public static class GameConstant
     private const int DefaultCards = 2;
 
     // Uniform keys are built from small indices; caching them keeps menus from building strings per frame.
-    private static readonly string[] UniformKeys = Enumerable.Range(0, 32).Select(i => UniformUnlockedPrefix + i).ToArray();
+    private static readonly string[] UniformKeys = NumberedKeys(UniformUnlockedPrefix, 32);
 
     private static PreferenceStore? store;
 
@@ -153,6 +153,17 @@ public static class GameConstant
     // Sums saturate at the 32-bit limits: a statistic at its maximum stays there instead of wrapping to a
     // negative count (which would, for one, switch the new-player protection back on). A negative value read
     // from the file is kept as it is; play only ever adds to it.
+    private static string[] NumberedKeys(string prefix, int count)
+    {
+        var keys = new string[count];
+        for (var i = 0; i < count; i++)
+        {
+            keys[i] = prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        return keys;
+    }
+
     private static int Add(int current, int amount) => (int)Math.Clamp((long)current + amount, int.MinValue, int.MaxValue);
 
     private static string UniformUnlockKey(int uniform) =>

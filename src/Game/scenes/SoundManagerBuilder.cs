@@ -49,8 +49,8 @@ public static class SoundManagerBuilder
         manager.BackGroundMusic_1 = sounds.Music[0];
         manager.BackGroundMusic_2 = sounds.Music[1];
         manager.BackGroundMusic_3 = sounds.Music[2];
-        manager.Anouncements_AudioClip = sounds.Announcements.ToArray();
-        manager.AnouncementsForOpponent_AudioClip = sounds.AnnouncementsForOpponent.ToArray();
+        manager.Anouncements_AudioClip = new List<AudioClip>(sounds.Announcements).ToArray();
+        manager.AnouncementsForOpponent_AudioClip = new List<AudioClip>(sounds.AnnouncementsForOpponent).ToArray();
         return root;
     }
 }

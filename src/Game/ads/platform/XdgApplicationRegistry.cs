@@ -20,7 +20,17 @@ public sealed class XdgApplicationRegistry : IInstalledApplications
         // Flatpak usually adds its exports to XDG_DATA_DIRS; a session started without that still finds them.
         folders.Add(Path.Combine(home, ".local", "share", "flatpak", "exports", "share"));
         folders.Add("/var/lib/flatpak/exports/share");
-        dataFolders = folders.Where(Path.IsPathRooted).Distinct(StringComparer.Ordinal).ToArray();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var kept = new List<string>(folders.Count);
+        foreach (var folder in folders)
+        {
+            if (Path.IsPathRooted(folder) && seen.Add(folder))
+            {
+                kept.Add(folder);
+            }
+        }
+
+        dataFolders = kept.ToArray();
     }
 
     /// <summary>The data folders searched, in order.</summary>
