@@ -19,9 +19,9 @@ internal sealed unsafe class DynamicBatch : IDisposable
 
     private const int IndexCapacity = Capacity * 3;
 
-    // An array, not a list: a list of raylib's meshes would be compiled on the first frame.
     private const int SmallestBuffer = 256;
 
+    // An array, not a list: a list of raylib's meshes would be compiled on the first frame.
     private Mesh[] buffers = new Mesh[16];
     private int[] sizes = new int[16];
     private int made;

@@ -23,6 +23,7 @@ internal sealed class PicturePreload
     {
         Textures = textures;
         Started = AssetWorkMeter.Start();
+        NativeHeap.ReturnFreedTops();
         chains = new MipChain?[textures.Count];
         for (var i = 0; i < textures.Count; i++)
         {
