@@ -52,7 +52,8 @@ internal sealed class FrameStats
     /// <summary>
     /// The report: frame-time percentiles, start-up, peak memory, how long the pictures took to load before the first
     /// frame, the asset time of the worst frame of the whole run (warm-up included) with the count of frames that had any,
-    /// and the longest a later scene's load spent on its pictures.
+    /// and the longest a later scene's load spent on its pictures, then the renderer's counters and which of the
+    /// framework assemblies a run does without got loaded anyway.
     /// </summary>
     public string ToJson(double startupMs, double peakWorkingSetMb, double preloadMs, AssetWorkMeter assets)
     {
@@ -69,7 +70,7 @@ internal sealed class FrameStats
         var pixelFrames = Math.Max(counted, 1);
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"frames\":{count},\"meanMs\":{mean:0.###},\"p50Ms\":{Percentile(sorted, 0.50):0.###},\"p95Ms\":{Percentile(sorted, 0.95):0.###},\"p99Ms\":{Percentile(sorted, 0.99):0.###},\"startupMs\":{startupMs:0.#},\"peakWorkingSetMb\":{peakWorkingSetMb:0.#},\"preloadMs\":{preloadMs:0.#},\"assetMaxMs\":{assets.MaxFrameMs:0.###},\"assetFrames\":{assets.FramesWithWork},\"sceneLoadPicturesMs\":{assets.MaxLoadMs:0.#},\"draws\":{draws / (double)frames:0.#},\"shaderSwitches\":{shaderSwitches / (double)frames:0.#},\"textureBinds\":{textureBinds / (double)frames:0.#},\"triangles\":{triangles / (double)frames:0},\"culled\":{culled / (double)frames:0.#},\"stillReused\":{stillReused / (double)frames:0.###},\"sceneFragments\":{sceneFragments / pixelFrames},\"surroundFragments\":{surroundFragments / pixelFrames},\"uiFragments\":{uiFragments / pixelFrames}}}");
+            $"{{\"frames\":{count},\"meanMs\":{mean:0.###},\"p50Ms\":{Percentile(sorted, 0.50):0.###},\"p95Ms\":{Percentile(sorted, 0.95):0.###},\"p99Ms\":{Percentile(sorted, 0.99):0.###},\"startupMs\":{startupMs:0.#},\"peakWorkingSetMb\":{peakWorkingSetMb:0.#},\"preloadMs\":{preloadMs:0.#},\"assetMaxMs\":{assets.MaxFrameMs:0.###},\"assetFrames\":{assets.FramesWithWork},\"sceneLoadPicturesMs\":{assets.MaxLoadMs:0.#},\"draws\":{draws / (double)frames:0.#},\"shaderSwitches\":{shaderSwitches / (double)frames:0.#},\"textureBinds\":{textureBinds / (double)frames:0.#},\"triangles\":{triangles / (double)frames:0},\"culled\":{culled / (double)frames:0.#},\"stillReused\":{stillReused / (double)frames:0.###},\"sceneFragments\":{sceneFragments / pixelFrames},\"surroundFragments\":{surroundFragments / pixelFrames},\"uiFragments\":{uiFragments / pixelFrames},\"keptOutLoaded\":{KeptOutAssemblies.LoadedJson()}}}");
     }
 
     /// <summary>Nearest-rank percentile of sorted samples.</summary>

@@ -38,5 +38,9 @@ public sealed class BenchmarkReportTests : IDisposable
         Assert.True(report.GetProperty("sceneFragments").GetInt64() > 0);
         Assert.True(report.GetProperty("uiFragments").GetInt64() > 0);
         Assert.Equal(0, report.GetProperty("surroundFragments").GetInt64());
+
+        // Start-up and the match run without queries, regular expressions or concurrent collections, whose
+        // assemblies would stay resident for the whole run.
+        Assert.Empty(report.GetProperty("keptOutLoaded").EnumerateArray());
     }
 }
