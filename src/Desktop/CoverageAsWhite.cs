@@ -11,26 +11,16 @@ namespace HandCricket.Desktop;
 /// </summary>
 internal static unsafe class CoverageAsWhite
 {
-    private const int Texture2D = 0x0DE1;
-    private const int SwizzleRgba = 0x8E46;
-    private const int One = 1;
-    private const int Red = 0x1903;
-
     /// <summary>Uploads <paramref name="levels"/> (every level, largest first, one byte a pixel, no row padding).</summary>
     public static Texture2D Upload(byte* levels, int width, int height, int levelCount)
     {
-        var bindTexture = (delegate* unmanaged<int, uint, void>)GlProc.Find("glBindTexture");
-        var texParameters = (delegate* unmanaged<int, int, int*, void>)GlProc.Find("glTexParameteriv");
-        if (bindTexture is null || texParameters is null)
+        if (!TextureStorage.CanSwizzle)
         {
             return Widened(levels, width, height, levelCount);
         }
 
         var texture = TextureStorage.Upload(levels, width, height, levelCount, PixelFormat.UncompressedGrayscale);
-        var swizzle = stackalloc int[] { One, One, One, Red };
-        bindTexture(Texture2D, texture.Id);
-        texParameters(Texture2D, SwizzleRgba, swizzle);
-        bindTexture(Texture2D, 0);
+        TextureStorage.Swizzle(texture.Id, TextureStorage.FromOne, TextureStorage.FromOne, TextureStorage.FromOne, TextureStorage.FromRed);
         return texture;
     }
 

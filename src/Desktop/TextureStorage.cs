@@ -16,6 +16,12 @@ internal static unsafe class TextureStorage
     private const uint R8 = 0x8229;
     private const uint Rgba = 0x1908;
     private const uint Red = 0x1903;
+
+    /// <summary>The swizzle source that reads a texture's red channel.</summary>
+    public const int FromRed = (int)Red;
+
+    /// <summary>The swizzle source that reads as a constant 1.</summary>
+    public const int FromOne = 1;
     private const uint UnsignedByte = 0x1401;
     private const uint UnpackAlignment = 0x0CF5;
     private const uint TextureSwizzleRgba = 0x8E46;
@@ -24,7 +30,6 @@ internal static unsafe class TextureStorage
     private const int Nearest = 0x2600;
     private const int Linear = 0x2601;
     private const int LinearMipmapLinear = 0x2703;
-    private const int One = 1;
 
     private static readonly delegate* unmanaged<int, uint*, void> GenTextures = (delegate* unmanaged<int, uint*, void>)GlProc.Find("glGenTextures");
     private static readonly delegate* unmanaged<int, uint*, void> DeleteTextures = (delegate* unmanaged<int, uint*, void>)GlProc.Find("glDeleteTextures");
@@ -35,6 +40,9 @@ internal static unsafe class TextureStorage
     private static readonly delegate* unmanaged<uint, uint, int, void> TexParameteri = (delegate* unmanaged<uint, uint, int, void>)GlProc.Find("glTexParameteri");
     private static readonly delegate* unmanaged<uint, uint, int*, void> TexParameteriv = (delegate* unmanaged<uint, uint, int*, void>)GlProc.Find("glTexParameteriv");
     private static readonly delegate* unmanaged<uint> GetError = (delegate* unmanaged<uint>)GlProc.Find("glGetError");
+
+    /// <summary>Whether <see cref="Swizzle"/> can reach the driver.</summary>
+    public static bool CanSwizzle => BindTexture != null && TexParameteriv != null;
 
     private static bool Supported => GenTextures != null && DeleteTextures != null && BindTexture != null && TexStorage2D != null
         && TexSubImage2D != null && PixelStorei != null && TexParameteri != null && TexParameteriv != null && GetError != null;
@@ -84,13 +92,21 @@ internal static unsafe class TextureStorage
         // raylib's filters: nearest for a single level, trilinear over several.
         TexParameteri(Texture2D, TextureMagFilter, levelCount > 1 ? Linear : Nearest);
         TexParameteri(Texture2D, TextureMinFilter, levelCount > 1 ? LinearMipmapLinear : Nearest);
+        BindTexture(Texture2D, 0);
         if (grey)
         {
-            var swizzle = stackalloc int[] { (int)Red, (int)Red, (int)Red, One };
-            TexParameteriv(Texture2D, TextureSwizzleRgba, swizzle);
+            Swizzle(id, FromRed, FromRed, FromRed, FromOne);
         }
 
-        BindTexture(Texture2D, 0);
         return id;
+    }
+
+    /// <summary>Sets where each of <paramref name="texture"/>'s four channels is read from (<see cref="FromRed"/>, <see cref="FromOne"/>, ...).</summary>
+    public static void Swizzle(uint texture, int red, int green, int blue, int alpha)
+    {
+        var sources = stackalloc int[] { red, green, blue, alpha };
+        BindTexture(Texture2D, texture);
+        TexParameteriv(Texture2D, TextureSwizzleRgba, sources);
+        BindTexture(Texture2D, 0);
     }
 }
