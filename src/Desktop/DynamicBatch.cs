@@ -26,7 +26,6 @@ internal sealed unsafe class DynamicBatch : IDisposable
     private int[] sizes = new int[16];
     private int made;
     private readonly float[] positions = new float[Capacity * 3];
-    private readonly float[] normals = new float[Capacity * 3];
     private readonly float[] texCoords = new float[Capacity * 2];
     private readonly byte[] colors = new byte[Capacity * 4];
     private readonly ushort[] indices = new ushort[IndexCapacity];
@@ -51,10 +50,10 @@ internal sealed unsafe class DynamicBatch : IDisposable
     public bool Fits(MeshData mesh) => vertexCount + mesh.VertexCount <= Capacity && indexCount + mesh.Indices.Length <= IndexCapacity;
 
     /// <summary>
-    /// Adds <paramref name="mesh"/> placed by <paramref name="model"/> and tinted by <paramref name="tint"/>, but for the
-    /// triangles that face away from the frame's eye (the driver culls back faces).
+    /// Adds <paramref name="mesh"/> placed by <paramref name="model"/> and tinted by <paramref name="tint"/>, shaded by
+    /// <paramref name="light"/> if <paramref name="lit"/>, but for the triangles that face away from the frame's eye.
     /// </summary>
-    public void Add(MeshData mesh, in Matrix4x4 model, Vector4 tint)
+    public void Add(MeshData mesh, in Matrix4x4 model, Vector4 tint, bool lit, in SceneLight light)
     {
         var first = vertexCount;
         var count = mesh.VertexCount;
@@ -65,21 +64,31 @@ internal sealed unsafe class DynamicBatch : IDisposable
 
         Matrix4x4.Invert(model, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
-        var rgba = (uint)(byte)(tint.X * 255 + 0.5f) | ((uint)(byte)(tint.Y * 255 + 0.5f) << 8)
-            | ((uint)(byte)(tint.Z * 255 + 0.5f) << 16) | ((uint)(byte)(tint.W * 255 + 0.5f) << 24);
+        var rgba = SceneLight.Pack(tint);
+        var ownColors = mesh.Colors;
 
         // Every vertex of every part of a figure passes here each frame: pointers, not checked indexing.
         fixed (float* from = mesh.Positions, fromNormal = mesh.Normals, fromUv = mesh.TexCoords)
-        fixed (float* to = &positions[first * 3], toNormal = &normals[first * 3], toUv = &texCoords[first * 2])
+        fixed (byte* fromColor = ownColors)
+        fixed (float* to = &positions[first * 3], toUv = &texCoords[first * 2])
         fixed (byte* toColor = &colors[first * 4])
         {
             for (var v = 0; v < count; v++)
             {
-                var at = Vector3.Transform(*(Vector3*)(from + v * 3), model);
-                var normal = Vector3.TransformNormal(*(Vector3*)(fromNormal + v * 3), normalMatrix);
-                *(Vector3*)(to + v * 3) = at;
-                *(Vector3*)(toNormal + v * 3) = normal;
-                ((uint*)toColor)[v] = rgba;
+                *(Vector3*)(to + v * 3) = Vector3.Transform(*(Vector3*)(from + v * 3), model);
+                if (!lit && fromColor == null)
+                {
+                    ((uint*)toColor)[v] = rgba;
+                    continue;
+                }
+
+                var color = fromColor == null ? tint : tint * Channels(((uint*)fromColor)[v]);
+                if (lit)
+                {
+                    color *= new Vector4(light.Shade(Vector3.TransformNormal(*(Vector3*)(fromNormal + v * 3), normalMatrix)), 1);
+                }
+
+                ((uint*)toColor)[v] = SceneLight.Pack(color);
             }
 
             Buffer.MemoryCopy(fromUv, toUv, (long)count * 2 * sizeof(float), (long)count * 2 * sizeof(float));
@@ -125,13 +134,11 @@ internal sealed unsafe class DynamicBatch : IDisposable
 
         var mesh = buffers[used++];
         fixed (float* p = positions)
-        fixed (float* n = normals)
         fixed (float* uv = texCoords)
         fixed (byte* c = colors)
         fixed (ushort* i = indices)
         {
             Rlgl.UpdateVertexBuffer(mesh.VboId[Mesh.VboIdIndexVertices], p, vertexCount * 3 * sizeof(float), 0);
-            Rlgl.UpdateVertexBuffer(mesh.VboId[Mesh.VboIdIndexNormals], n, vertexCount * 3 * sizeof(float), 0);
             Rlgl.UpdateVertexBuffer(mesh.VboId[Mesh.VboIdIndexTexCoords], uv, vertexCount * 2 * sizeof(float), 0);
             Rlgl.UpdateVertexBuffer(mesh.VboId[Mesh.VboIdIndexColors], c, vertexCount * 4, 0);
             Rlgl.EnableVertexArray(mesh.VaoId);
@@ -155,8 +162,8 @@ internal sealed unsafe class DynamicBatch : IDisposable
         made = 0;
     }
 
-    // Buffers are made once for a number of vertices (and three indices a vertex), with every attribute present,
-    // and then only rewritten.
+    // Buffers are made once for a number of vertices (and three indices a vertex), with every attribute the default
+    // shader reads (no normals: the light is in the colours), and then only rewritten.
     private static Mesh NewBuffer(int vertices)
     {
         var mesh = new Mesh
@@ -164,22 +171,24 @@ internal sealed unsafe class DynamicBatch : IDisposable
             VertexCount = vertices,
             TriangleCount = vertices,
             Vertices = (float*)Zeroed(vertices * 3 * sizeof(float)),
-            Normals = (float*)Zeroed(vertices * 3 * sizeof(float)),
             TexCoords = (float*)Zeroed(vertices * 2 * sizeof(float)),
             Colors = (byte*)Zeroed(vertices * 4),
             Indices = (ushort*)Zeroed(vertices * 3 * sizeof(ushort)),
         };
         Raylib.UploadMesh(ref mesh, true);
         Raylib.MemFree(mesh.Vertices);
-        Raylib.MemFree(mesh.Normals);
         Raylib.MemFree(mesh.TexCoords);
         Raylib.MemFree(mesh.Colors);
         Raylib.MemFree(mesh.Indices);
-        mesh.Vertices = mesh.Normals = mesh.TexCoords = null;
+        mesh.Vertices = mesh.TexCoords = null;
         mesh.Colors = null;
         mesh.Indices = null;
         return mesh;
     }
+
+    // A vertex colour as the 0 to 1 factors it multiplies by.
+    private static Vector4 Channels(uint rgba) =>
+        new Vector4(rgba & 0xFF, (rgba >> 8) & 0xFF, (rgba >> 16) & 0xFF, rgba >> 24) / 255f;
 
     private static void* Zeroed(int bytes)
     {

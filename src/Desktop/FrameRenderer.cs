@@ -102,11 +102,6 @@ internal sealed class FrameRenderer : IDisposable
         {
             log.Warning(problem);
         }
-
-        if (!scene.LightingAvailable)
-        {
-            log.Warning("The lighting shader did not compile; lit surfaces are drawn in flat colour");
-        }
     }
 
     public void Dispose()

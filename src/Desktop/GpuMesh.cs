@@ -1,42 +1,28 @@
-using System.Runtime.InteropServices;
 using HandCricket.Engine;
 using Raylib_cs;
 
 namespace HandCricket.Desktop;
 
 /// <summary>
-/// An indexed mesh on the GPU: its vertex array, index count and the box it fills in its own space. A deferred one goes to
-/// the GPU only when its vertex array is first asked for.
+/// An indexed mesh: its vertex array on the GPU, index count and the box it fills in its own space. A primitive's mesh
+/// has no buffers of its own (<see cref="VertexArray"/> 0): it is only ever drawn through the batch, and is known here by
+/// its number.
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
     private static int made;
     private Mesh mesh;
-    private MeshData? pending;
 
-    private GpuMesh(Mesh mesh, MeshData? pending, int indexCount, Bounds bounds)
+    private GpuMesh(Mesh mesh, int indexCount, Bounds bounds)
     {
         this.mesh = mesh;
-        this.pending = pending;
         Id = ++made;
         IndexCount = indexCount;
         Bounds = bounds;
     }
 
-    /// <summary>The vertex array to bind; a deferred mesh is uploaded now.</summary>
-    public uint VertexArray
-    {
-        get
-        {
-            if (pending is { } data)
-            {
-                mesh = Copied(data);
-                pending = null;
-            }
-
-            return mesh.VaoId;
-        }
-    }
+    /// <summary>The vertex array to bind; 0 for a primitive's, which is batched instead.</summary>
+    public uint VertexArray => mesh.VaoId;
 
     /// <summary>A number of its own, for sorting draws of the same mesh together.</summary>
     public int Id { get; }
@@ -51,69 +37,42 @@ internal sealed unsafe class GpuMesh : IDisposable
     public long LastUsed { get; set; }
 
     /// <summary>
-    /// Copies <paramref name="data"/> into GPU buffers. The CPU copies raylib would keep are freed at once: the
-    /// engine's mesh stays the source, and nothing reads the vertices back.
+    /// Copies <paramref name="data"/>'s positions, texture coordinates and indices into GPU buffers, with
+    /// <paramref name="colors"/> (RGBA a vertex, the light worked in) or none where every vertex is white. Normals stay
+    /// behind: the default shader has no use for them. Raylib reads the arrays where they lie and keeps no copy.
     /// </summary>
-    public static GpuMesh Upload(MeshData data) => new(Copied(data), null, data.Indices.Length, data.Bounds);
+    public static GpuMesh Upload(MeshData data, byte[]? colors)
+    {
+        var mesh = new Mesh { VertexCount = data.VertexCount, TriangleCount = data.TriangleCount };
+        fixed (float* positions = data.Positions, texCoords = data.TexCoords)
+        fixed (ushort* indices = data.Indices)
+        fixed (byte* vertexColors = colors)
+        {
+            mesh.Vertices = positions;
+            mesh.TexCoords = texCoords;
+            mesh.Indices = indices;
+            mesh.Colors = vertexColors;
+            Raylib.UploadMesh(ref mesh, false);
+        }
 
-    /// <summary>
-    /// A mesh of <paramref name="data"/> that is uploaded when first bound: a moving primitive is drawn from its vertices
-    /// in a batch, and most never need buffers of their own.
-    /// </summary>
-    public static GpuMesh Deferred(MeshData data) => new(default, data, data.Indices.Length, data.Bounds);
+        // Raylib would free these with its own allocator when the mesh is unloaded; they are the engine's arrays.
+        mesh.Vertices = null;
+        mesh.TexCoords = null;
+        mesh.Indices = null;
+        mesh.Colors = null;
+        return new GpuMesh(mesh, data.Indices.Length, data.Bounds);
+    }
+
+    /// <summary>A primitive's mesh, drawn from <paramref name="data"/>'s vertices in a batch, never from buffers of its own.</summary>
+    public static GpuMesh Batched(MeshData data) => new(default, data.Indices.Length, data.Bounds);
 
     public void Dispose()
     {
-        if (pending is null)
+        if (mesh.VaoId != 0)
         {
             Raylib.UnloadMesh(mesh);
         }
 
         mesh = default;
-        pending = null;
-    }
-
-    private static Mesh Copied(MeshData data)
-    {
-        var mesh = new Mesh
-        {
-            VertexCount = data.VertexCount,
-            TriangleCount = data.TriangleCount,
-            Vertices = (float*)Copy(data.Positions, sizeof(float)),
-            Normals = (float*)Copy(data.Normals, sizeof(float)),
-            TexCoords = (float*)Copy(data.TexCoords, sizeof(float)),
-            Indices = (ushort*)Copy(data.Indices, sizeof(ushort)),
-            Colors = data.Colors is { } colors ? (byte*)Copy(colors, 1) : null,
-        };
-        Raylib.UploadMesh(ref mesh, false);
-        FreeCpuCopies(ref mesh);
-        return mesh;
-    }
-
-    private static void FreeCpuCopies(ref Mesh mesh)
-    {
-        Raylib.MemFree(mesh.Vertices);
-        Raylib.MemFree(mesh.Normals);
-        Raylib.MemFree(mesh.TexCoords);
-        Raylib.MemFree(mesh.Indices);
-        Raylib.MemFree(mesh.Colors);
-        mesh.Colors = null;
-        mesh.Vertices = null;
-        mesh.Normals = null;
-        mesh.TexCoords = null;
-        mesh.Indices = null;
-    }
-
-    // Not generic: the first frame would compile a copy for each element type, where this one is compiled ahead of time.
-    private static void* Copy(Array source, int elementSize)
-    {
-        var bytes = (uint)(source.Length * elementSize);
-        var target = Raylib.MemAlloc(Math.Max(bytes, 1));
-        fixed (byte* from = &MemoryMarshal.GetArrayDataReference(source))
-        {
-            Buffer.MemoryCopy(from, target, bytes, bytes);
-        }
-
-        return target;
     }
 }

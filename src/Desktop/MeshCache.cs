@@ -1,14 +1,20 @@
+using System.Numerics;
 using HandCricket.Engine;
 
 namespace HandCricket.Desktop;
 
-/// <summary>GPU copies of the game's own meshes (merged static parts): uploaded when first drawn, freed once long undrawn.</summary>
+/// <summary>
+/// GPU copies of the game's own meshes (merged static parts), the light worked into their vertex colours: uploaded
+/// when first drawn, uploaded again should the light or the mesh's turn change (neither does while a scene runs), and
+/// freed once long undrawn.
+/// </summary>
 internal sealed class MeshCache : IDisposable
 {
     private const long SweepEveryFrames = 600;
 
-    private readonly Dictionary<MeshData, GpuMesh> entries = new();
+    private readonly Dictionary<MeshData, Entry> entries = new();
     private readonly List<MeshData> stale = new();
+    private byte[] colors = [];
     private long frame;
 
     public void BeginFrame()
@@ -19,9 +25,9 @@ internal sealed class MeshCache : IDisposable
             return;
         }
 
-        foreach (var (data, mesh) in entries)
+        foreach (var (data, entry) in entries)
         {
-            if (frame - mesh.LastUsed > SweepEveryFrames)
+            if (frame - entry.Mesh.LastUsed > SweepEveryFrames)
             {
                 stale.Add(data);
             }
@@ -29,32 +35,54 @@ internal sealed class MeshCache : IDisposable
 
         foreach (var data in stale)
         {
-            entries[data].Dispose();
+            entries[data].Mesh.Dispose();
             entries.Remove(data);
         }
 
         stale.Clear();
     }
 
-    public GpuMesh Get(MeshData data)
+    /// <summary><paramref name="data"/> on the GPU, placed by <paramref name="model"/> and shaded by <paramref name="light"/> if <paramref name="lit"/>.</summary>
+    public GpuMesh Get(MeshData data, in Matrix4x4 model, bool lit, in SceneLight light)
     {
-        if (!entries.TryGetValue(data, out var mesh))
+        var shading = MeshShading.Of(lit, model, light);
+        if (!entries.TryGetValue(data, out var entry) || !entry.Shading.Equals(shading))
         {
-            mesh = GpuMesh.Upload(data);
-            entries.Add(data, mesh);
+            entry?.Mesh.Dispose();
+            entry = new Entry(Upload(data, model, lit, light), shading);
+            entries[data] = entry;
         }
 
-        mesh.LastUsed = frame;
-        return mesh;
+        entry.Mesh.LastUsed = frame;
+        return entry.Mesh;
     }
 
     public void Dispose()
     {
-        foreach (var mesh in entries.Values)
+        foreach (var entry in entries.Values)
         {
-            mesh.Dispose();
+            entry.Mesh.Dispose();
         }
 
         entries.Clear();
     }
+
+    private GpuMesh Upload(MeshData data, in Matrix4x4 model, bool lit, in SceneLight light)
+    {
+        if (!lit)
+        {
+            return GpuMesh.Upload(data, data.Colors);
+        }
+
+        // One array for every mesh's colours in turn: the driver has its own copy once the upload returns.
+        if (colors.Length < data.VertexCount * 4)
+        {
+            colors = new byte[data.VertexCount * 4];
+        }
+
+        light.ShadeVertices(data, model, colors);
+        return GpuMesh.Upload(data, colors);
+    }
+
+    private sealed record Entry(GpuMesh Mesh, MeshShading Shading);
 }

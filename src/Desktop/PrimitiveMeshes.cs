@@ -8,7 +8,7 @@ namespace HandCricket.Desktop;
 /// segments whose facets stay under about half a pixel from the true outline on screen. A capsule picks its sides and
 /// the rings of its rounded ends apart, since a thin long one (a pad's rib) needs few sides but ends that still curve.
 /// Each mesh is made when first asked for (a scene uses a few dozen of the hundreds there could be, and making them all
-/// held up the first frame), and goes to the GPU only if something draws it on its own: batched parts never do.
+/// held up the first frame), and never goes to the GPU as it is: every primitive is drawn through the batch.
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
@@ -21,7 +21,7 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     /// <summary>
     /// The mesh of <paramref name="shape"/> placed by <paramref name="model"/> where a world unit is about
-    /// <paramref name="pixelsPerUnit"/> pixels on screen, on the GPU, and its vertices in <paramref name="source"/> for batching.
+    /// <paramref name="pixelsPerUnit"/> pixels on screen, and its vertices in <paramref name="source"/> for the batch.
     /// </summary>
     public GpuMesh Get(PrimitiveShape shape, in Matrix4x4 model, float pixelsPerUnit, out MeshData source)
     {
@@ -38,7 +38,7 @@ internal sealed class PrimitiveMeshes : IDisposable
         {
             var data = sides != rings ? PrimitiveGeometry.UnitCapsule(Levels[sides], Levels[rings])
                 : PrimitiveGeometry.Unit(shape, IsRound(shape) ? Levels[sides] : 0);
-            mesh = GpuMesh.Deferred(data);
+            mesh = GpuMesh.Batched(data);
             meshes[s, sides, rings] = mesh;
             sources[s, sides, rings] = data;
         }

@@ -29,11 +29,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly StillTarget target = new();
     private readonly MovingArea moving = new();
     private readonly RestingParts resting = new();
+    private SceneLight light;
 
     public SceneRenderer(TextureCache textures) => this.textures = textures;
-
-    /// <summary>False when the lit shader did not compile and lit surfaces fall back to flat colour.</summary>
-    public bool LightingAvailable => shader.IsValid;
 
     /// <summary>What the last frame's 3D pass drew.</summary>
     public RenderCounters Counters { get; } = new();
@@ -61,22 +59,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var viewProjection = Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
         var pixelsPerUnit = Matrix4x4.Transpose(Rlgl.GetMatrixProjection()).M22 * screen.Y / 2;
         var clear = camera.ClearColor.WithAlpha(255);
-        var (lightDirection, lightColor, ambient) = SceneShader.Lighting(world.Light);
-        tracker.Begin(new StillView(viewProjection, screen, new Vector4(clear.R, clear.G, clear.B, clear.A), lightDirection, lightColor, ambient));
+        light = SceneLight.Of(world.Light);
+        tracker.Begin(new StillView(viewProjection, screen, new Vector4(clear.R, clear.G, clear.B, clear.A), light));
         moving.Begin(viewProjection, screen);
         Gather(world.Renderers, new Frustum(viewProjection), camera.Transform.Position, pixelsPerUnit);
         opaque.Sort();
         still.Sort();
 
-        shader.Begin(world.Light);
+        shader.Begin();
         Counters.ShaderSwitches++;
         Rlgl.ActiveTextureSlot(0);
         var bound = uint.MaxValue;
         var plan = DrawStill(tracker.Plan(target.Available && still.Count > 0), screen, RaylibColors.From(clear), viewProjection, ref bound);
         tracker.End(plan);
         Counters.StillReused = plan == StillPlan.Reuse;
-        Submit(opaque, viewProjection, ref bound, batching: true);
-        Submit(transparent, viewProjection, ref bound, batching: false);
+        Submit(opaque, viewProjection, ref bound);
+        Submit(transparent, viewProjection, ref bound);
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
@@ -90,7 +88,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         meshes.Dispose();
         batch.Dispose();
         primitives.Dispose();
-        shader.Dispose();
     }
 
     private static void Begin(Camera camera, Rectangle area, Vector2 screen)
@@ -157,7 +154,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             target.BeginCapture(clear);
             // The kept buffers hold their rows top first, as the window does; see StillTarget.
             var upsideDown = viewProjection * Matrix4x4.CreateScale(1, -1, 1);
-            Submit(still, upsideDown, ref bound, batching: true);
+            Submit(still, upsideDown, ref bound);
             target.EndCapture();
         }
 
@@ -165,7 +162,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (plan == StillPlan.Live || !target.Show(moving))
         {
             Raylib.ClearBackground(clear);
-            Submit(still, viewProjection, ref bound, batching: true);
+            Submit(still, viewProjection, ref bound);
             return StillPlan.Live;
         }
 
@@ -196,7 +193,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
             var distance = MathF.Max(Vector3.Distance(bounds.Center, eye), (float)NearPlane);
             MeshData? source = null;
-            var mesh = r.Mesh is { } data ? meshes.Get(data) : primitives.Get(r.Shape, model, pixelsPerUnit / distance, out source);
+            var mesh = r.Mesh is { } data ? meshes.Get(data, model, m.Lit, light) : primitives.Get(r.Shape, model, pixelsPerUnit / distance, out source);
             var texture = m.MainTexture is { } t ? textures.Get(t).Id : white;
             var c = m.Color;
             var item = new DrawItem(mesh, model, texture, new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f), m.Lit, source);
@@ -224,22 +221,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    // Queue (backdrops last), texture, shading, the batched primitives together, mesh, then near to far: binds and
-    // draws stay few, and what lies behind fails the depth test before it is shaded.
+    // Queue (backdrops last), texture, the batched primitives together, mesh, then near to far: binds and draws stay
+    // few, and what lies behind fails the depth test before it is shaded.
     private static ulong OpaqueKey(in DrawItem d, int queue, float distance) =>
-        ((ulong)Math.Clamp(queue, 0, 7) << 45) | ((ulong)(d.Texture & 0xFFF) << 33) | ((d.Lit ? 1UL : 0) << 32)
+        ((ulong)Math.Clamp(queue, 0, 7) << 44) | ((ulong)(d.Texture & 0xFFF) << 32)
         | ((d.Batchable is null ? 1UL : 0) << 31) | ((ulong)(d.Mesh.Id & 0x3FF) << 21) | (ulong)Math.Min(distance * 256, 0x1FFFFF);
 
-    private void Submit(DrawList list, in Matrix4x4 viewProjection, ref uint bound, bool batching)
+    // Primitives, lit or not, go into the batch, in the list's order (which keeps see-through ones blending as they
+    // would one by one); the game's meshes are drawn as they are.
+    private void Submit(DrawList list, in Matrix4x4 viewProjection, ref uint bound)
     {
         uint vertexArray = 0;
-        var runLit = false;
         for (var i = 0; i < list.Count; i++)
         {
             ref readonly var d = ref list[i];
-            if (!batch.IsEmpty && (d.Batchable is not { } next || d.Texture != bound || d.Lit != runLit || !batch.Fits(next)))
+            if (!batch.IsEmpty && (d.Batchable is not { } next || d.Texture != bound || !batch.Fits(next)))
             {
-                FlushBatch(viewProjection, runLit);
+                FlushBatch(viewProjection);
                 vertexArray = 0;
             }
 
@@ -250,10 +248,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Counters.TextureBinds++;
             }
 
-            if (batching && d.Batchable is { } source)
+            if (d.Batchable is { } source)
             {
-                batch.Add(source, d.Model, d.Color);
-                runLit = d.Lit;
+                batch.Add(source, d.Model, d.Color, d.Lit, light);
                 continue;
             }
 
@@ -263,7 +260,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 vertexArray = d.Mesh.VertexArray;
             }
 
-            shader.SetDraw(d.Model, d.Model * viewProjection, d.Color, d.Lit);
+            shader.SetDraw(d.Model * viewProjection, d.Color);
             Rlgl.DrawVertexArrayElements(0, d.Mesh.IndexCount, null);
             Counters.Draws++;
             Counters.Triangles += d.Mesh.TriangleCount;
@@ -271,14 +268,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         if (!batch.IsEmpty)
         {
-            FlushBatch(viewProjection, runLit);
+            FlushBatch(viewProjection);
         }
     }
 
-    // The batch's vertices are in world space already and carry their colours.
-    private void FlushBatch(in Matrix4x4 viewProjection, bool lit)
+    // The batch's vertices are in world space already and carry their colours, lit.
+    private void FlushBatch(in Matrix4x4 viewProjection)
     {
-        shader.SetDraw(Matrix4x4.Identity, viewProjection, Vector4.One, lit);
+        shader.SetDraw(viewProjection, Vector4.One);
 
         // The batch holds no triangle that plainly faces away (see BackFaces), so the driver is spared its own test:
         // culling on, it runs each triangle through a slower path. Those left near edge-on cover next to no pixel.

@@ -4,7 +4,7 @@ namespace HandCricket.Desktop.Tests;
 
 public sealed class StillTrackerTests
 {
-    private static readonly StillView View = new(Matrix4x4.CreateLookAt(new Vector3(0, 5, -20), Vector3.Zero, Vector3.UnitY), new Vector2(540, 960), new Vector4(120, 180, 235, 255), -Vector3.UnitY, Vector4.One, 0.5f);
+    private static readonly StillView View = new(Matrix4x4.CreateLookAt(new Vector3(0, 5, -20), Vector3.Zero, Vector3.UnitY), new Vector2(540, 960), new Vector4(120, 180, 235, 255), new SceneLight(-Vector3.UnitY, Vector3.One, 0.5f));
 
     private static readonly StillDraw Stands = new(1, Matrix4x4.Identity, 3, 0, true, Vector4.One, true);
     private static readonly StillDraw Sky = new(2, Matrix4x4.CreateTranslation(0, 10, 100), 4, 0, true, Vector4.One, false);
@@ -14,7 +14,7 @@ public sealed class StillTrackerTests
         ["the camera moved"] = (View with { ViewProjection = Matrix4x4.CreateLookAt(new Vector3(0, 5, -19), Vector3.Zero, Vector3.UnitY) }, [Stands, Sky]),
         ["the window was resized"] = (View with { Screen = new Vector2(1280, 720) }, [Stands, Sky]),
         ["the sky colour changed"] = (View with { Clear = new Vector4(0, 0, 0, 255) }, [Stands, Sky]),
-        ["the light turned"] = (View with { LightDirection = Vector3.UnitX }, [Stands, Sky]),
+        ["the light turned"] = (View with { Light = View.Light with { Direction = Vector3.UnitX } }, [Stands, Sky]),
         ["a part moved"] = (View, [Stands, Sky with { Model = Matrix4x4.CreateTranslation(0, 11, 100) }]),
         ["a picture was repainted"] = (View, [Stands, Sky with { TextureVersion = 1 }]),
         ["a picture's smoothing changed"] = (View, [Stands, Sky with { Smooth = false }]),
