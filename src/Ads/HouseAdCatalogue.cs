@@ -1,4 +1,4 @@
-using System.Text.Json;
+using HandCricket.Json;
 
 namespace HandCricket.Ads;
 
@@ -39,15 +39,14 @@ public sealed class HouseAdCatalogue
         var entries = new List<HouseAd>();
         try
         {
-            using var document = JsonDocument.Parse(json);
-            if (!document.RootElement.TryGetProperty("adverts", out var list) || list.ValueKind != JsonValueKind.Array)
+            if (!JsonReader.Parse(json).TryGetProperty("adverts", out var list) || list.Kind != JsonKind.Array)
             {
                 log("house adverts: the catalogue has no \"adverts\" list");
                 return new HouseAdCatalogue(entries);
             }
 
             var index = 0;
-            foreach (var item in list.EnumerateArray())
+            foreach (var item in list.Items)
             {
                 var advert = Read(item, out var problem);
                 if (advert is null)
@@ -62,7 +61,7 @@ public sealed class HouseAdCatalogue
                 index++;
             }
         }
-        catch (JsonException e)
+        catch (JsonSyntaxException e)
         {
             log($"house adverts: the catalogue is not valid JSON: {e.Message}");
         }
@@ -121,7 +120,7 @@ public sealed class HouseAdCatalogue
         return false;
     }
 
-    private static HouseAd? Read(JsonElement item, out string problem)
+    private static HouseAd? Read(JsonItem item, out string problem)
     {
         var package = Text(item, "package");
         var title = Text(item, "title");
@@ -158,9 +157,7 @@ public sealed class HouseAdCatalogue
         return new HouseAd(package, title, pitch, picture, icon, address);
     }
 
-    private static string? Text(JsonElement item, string name) =>
-        item.ValueKind == JsonValueKind.Object && item.TryGetProperty(name, out var value)
-        && value.ValueKind == JsonValueKind.String && value.GetString() is { Length: > 0 } text ? text : null;
+    private static string? Text(JsonItem item, string name) => item.StringProperty(name) is { Length: > 0 } text ? text : null;
 
     private static bool IsAssetPath(string path)
     {

@@ -1,5 +1,4 @@
-using System.Text;
-using System.Text.Json;
+using HandCricket.Json;
 
 namespace HandCricket.Analytics;
 
@@ -12,27 +11,23 @@ public static class EventLine
     /// <summary>Writes one event as a single line of JSON.</summary>
     public static string Format(string runId, string source, long sequence, DateTimeOffset timestamp, string name, IReadOnlyList<KeyValuePair<string, string>> parameters)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        var json = new JsonWriter();
+        json.WriteStartObject();
+        json.WriteString("id", $"{runId}:{source}:{sequence}");
+        json.WriteString("run", runId);
+        json.WriteString("src", source);
+        json.WriteNumber("seq", sequence);
+        json.WriteString("ts", timestamp.ToUniversalTime().ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture));
+        json.WriteString("name", name);
+        json.WriteStartObject("params");
+        foreach (var (key, value) in parameters)
         {
-            json.WriteStartObject();
-            json.WriteString("id", $"{runId}:{source}:{sequence}");
-            json.WriteString("run", runId);
-            json.WriteString("src", source);
-            json.WriteNumber("seq", sequence);
-            json.WriteString("ts", timestamp.ToUniversalTime().ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture));
-            json.WriteString("name", name);
-            json.WriteStartObject("params");
-            foreach (var (key, value) in parameters)
-            {
-                json.WriteString(key, value);
-            }
-
-            json.WriteEndObject();
-            json.WriteEndObject();
+            json.WriteString(key, value);
         }
 
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        json.WriteEndObject();
+        json.WriteEndObject();
+        return json.ToString();
     }
 
     /// <summary>The id of a well-formed event line, or null for a line that is not one (cut short, edited, garbage).</summary>
@@ -40,16 +35,10 @@ public static class EventLine
     {
         try
         {
-            using var document = JsonDocument.Parse(line);
-            return document.RootElement.ValueKind == JsonValueKind.Object
-                && document.RootElement.TryGetProperty("id", out var id)
-                && id.ValueKind == JsonValueKind.String
-                && document.RootElement.TryGetProperty("name", out var name)
-                && name.ValueKind == JsonValueKind.String
-                ? id.GetString()
-                : null;
+            var root = JsonReader.Parse(line);
+            return root.StringProperty("name") is null ? null : root.StringProperty("id");
         }
-        catch (JsonException)
+        catch (JsonSyntaxException)
         {
             return null;
         }

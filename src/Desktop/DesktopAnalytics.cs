@@ -1,6 +1,6 @@
-using System.Text.Json;
 using HandCricket.Analytics;
 using HandCricket.Engine;
+using HandCricket.Json;
 using HandCricket.Game.Ads;
 using HandCricket.Game.Analytics;
 
@@ -102,11 +102,8 @@ internal static class DesktopAnalytics
                 return null;
             }
 
-            using var document = JsonDocument.Parse(text);
-            if (document.RootElement.ValueKind == JsonValueKind.Object
-                && document.RootElement.TryGetProperty("collector", out var value)
-                && value.ValueKind == JsonValueKind.String
-                && Uri.TryCreate(value.GetString(), UriKind.Absolute, out var address)
+            if (JsonReader.Parse(text).StringProperty("collector") is { } collector
+                && Uri.TryCreate(collector, UriKind.Absolute, out var address)
                 && (address.Scheme == Uri.UriSchemeHttps || address.Scheme == Uri.UriSchemeHttp))
             {
                 return address;
@@ -114,7 +111,7 @@ internal static class DesktopAnalytics
 
             log.Warning($"Analytics settings {path} name no http(s) collector; nothing is uploaded");
         }
-        catch (Exception e) when (e is IOException or JsonException)
+        catch (Exception e) when (e is IOException or JsonSyntaxException)
         {
             log.Warning($"Analytics settings {path} could not be read: {e.Message}");
         }

@@ -14,6 +14,8 @@ internal static class KeptOutAssemblies
         "System.Collections.Concurrent",
         "System.Threading.Tasks.Parallel",
         "System.CommandLine",
+        "System.Text.Json",
+        "System.IO.Pipelines",
     ];
 
     /// <summary>The names of those this process has loaded, as a JSON array.</summary>

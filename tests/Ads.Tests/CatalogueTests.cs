@@ -31,6 +31,8 @@ public sealed class CatalogueTests
     [Theory]
     [InlineData("not json at all")]
     [InlineData("""{"games":[]}""")]
+    [InlineData("""[{"adverts":[]}]""")]
+    [InlineData("""{"adverts":[{"package":"studio.games.x","title":"\udc00"}]}""")]
     public void AnUnreadableCatalogueIsEmptyWithOneLogLine(string json)
     {
         var log = new List<string>();

@@ -32,6 +32,7 @@ public sealed class ServicesTests
     [InlineData("""["r:1"]""", null)]
     [InlineData("""{"id":7,"name":"Events"}""", null)]
     [InlineData("garbage", null)]
+    [InlineData("""{"id":"r:\ud800","name":"Events"}""", null)]
     public void Only_well_formed_event_lines_have_an_id(string line, string? id) => Assert.Equal(id, EventLine.IdOf(line));
 
     [Fact]

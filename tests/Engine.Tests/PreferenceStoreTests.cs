@@ -84,6 +84,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("{\"HZR_Sound\": 1, \"HZR_Gem\": true}")]
     [InlineData("{\"HZR_Gem\": 12} trailing")]
     [InlineData("{\"HZR_Gem\": 12, /* note */ \"HZR_Sound\": 1}")]
+    [InlineData("{\"HZR_Gem\": 12, \"\\ud800\": 1}")]
     public void AnUnreadableFileIsKeptAsideAndTheStoreStartsFromDefaults(string torn)
     {
         Directory.CreateDirectory(folder);

@@ -81,6 +81,27 @@ public sealed class ScenePicturesTests
         Assert.Empty(oversized);
     }
 
+    // The match's own HUD, pause menu, tutorial and cut scenes, their hidden parts included (the advert badges of the
+    // card buttons, the tutorial's pointers): what only a rare ball or a first match brings up is checked here too.
+    [Fact]
+    public void EveryPictureTheMatchBuildsIsListedAndNoneIsDrawnLargerThanItsKnownSize()
+    {
+        var harness = new MatchHarness();
+        harness.Step();
+        var needed = ScenePictures.Needed(harness.World).ToHashSet();
+        var shown = new HashSet<Texture>();
+        var oversized = new HashSet<string>();
+        foreach (var root in harness.World.RootObjects)
+        {
+            Walk(root, shown, oversized, activeOnly: false);
+        }
+
+        Assert.Empty(shown.Where(t => t.SourcePath is not null && !needed.Contains(t)).Select(t => t.Name));
+        Assert.Empty(oversized);
+        var art = GameArt.Load(harness.World);
+        Assert.All(new[] { IconFactory.AdvertFile, IconFactory.PointerUpFile, IconFactory.PointerDownFile }, file => Assert.Contains(art.Texture(file), shown));
+    }
+
     [Fact]
     public void ThroughWholeMatchesEveryPictureDrawnIsListedAndEachVisitOfASceneListsTheSame()
     {

@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.Json;
+using HandCricket.Json;
 
 namespace HandCricket.Engine;
 
@@ -27,14 +27,8 @@ public static class WindowSettings
                 return null;
             }
 
-            using var json = JsonDocument.Parse(text);
-            var root = json.RootElement;
-            var placement = new WindowPlacement(
-                root.GetProperty("x").GetInt32(),
-                root.GetProperty("y").GetInt32(),
-                root.GetProperty("width").GetInt32(),
-                root.GetProperty("height").GetInt32(),
-                root.GetProperty("fullscreen").GetBoolean());
+            var root = JsonReader.Parse(text);
+            var placement = new WindowPlacement(Int(root, "x"), Int(root, "y"), Int(root, "width"), Int(root, "height"), Flag(root, "fullscreen"));
             if (placement.Width is < 1 or > MaxSide || placement.Height is < 1 or > MaxSide
                 || Math.Abs(placement.X) > MaxSide * 4 || Math.Abs(placement.Y) > MaxSide * 4)
             {
@@ -44,12 +38,20 @@ public static class WindowSettings
 
             return placement;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
         {
             log.Warning($"Window settings in {path} could not be read ({ex.Message}); the window opens at its default size");
             return null;
         }
     }
+
+    private static int Int(JsonItem root, string name) =>
+        root.TryGetProperty(name, out var item) && item.TryGetInt32(out var value) ? value
+        : throw new FormatException($"\"{name}\" is not a whole number");
+
+    private static bool Flag(JsonItem root, string name) =>
+        root.TryGetProperty(name, out var item) && item.Kind is JsonKind.True or JsonKind.False ? item.Kind == JsonKind.True
+        : throw new FormatException($"\"{name}\" is not true or false");
 
     /// <summary>Stores <paramref name="placement"/>; a failure is logged and otherwise harmless.</summary>
     public static void Write(string path, WindowPlacement placement, Logger log)

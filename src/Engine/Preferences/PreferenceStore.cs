@@ -1,5 +1,5 @@
-using System.Buffers;
-using System.Text.Json;
+using System.Text;
+using HandCricket.Json;
 
 namespace HandCricket.Engine;
 
@@ -16,9 +16,8 @@ public sealed class PreferenceStore
     /// <summary>Largest file read as a profile; anything bigger is treated as unreadable.</summary>
     public const int MaxFileBytes = SafeFile.DefaultMaxBytes;
 
-    // The profile is a flat object of whole numbers, read and written by hand: the reflection-based serializer cost
-    // every start with a profile about 2 MB that stayed for the whole run.
-    private static readonly JsonWriterOptions WriteOptions = new() { Indented = true };
+    // The profile is a flat object of whole numbers, read and written by the game's own small JSON reader and writer:
+    // the framework's serializer, and later its JSON library alone, stayed resident for the whole run (about 2 MB).
 
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly Logger log;
@@ -149,7 +148,7 @@ public sealed class PreferenceStore
                 values[key] = value;
             }
         }
-        catch (JsonException ex)
+        catch (JsonSyntaxException ex)
         {
             values.Clear();
             Recover(path, $"{ex.GetType().Name}: {ex.Message}");
@@ -205,42 +204,37 @@ public sealed class PreferenceStore
     // The whole file is checked before any of it is taken: an object whose every value is a whole number.
     private static List<KeyValuePair<string, int>> Read(ReadOnlyMemory<byte> json)
     {
-        using var document = JsonDocument.Parse(json);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
+        var root = JsonReader.Parse(json.Span);
+        if (root.Kind != JsonKind.Object)
         {
-            throw new JsonException(root.ValueKind == JsonValueKind.Null ? "the file holds null" : $"the file holds {root.ValueKind}, not an object");
+            throw new JsonSyntaxException(root.Kind == JsonKind.Null ? "the file holds null" : $"the file holds {root.Kind}, not an object");
         }
 
         var read = new List<KeyValuePair<string, int>>();
-        foreach (var property in root.EnumerateObject())
+        foreach (var (name, item) in root.Properties)
         {
-            if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out var value))
+            if (!item.TryGetInt32(out var value))
             {
-                throw new JsonException($"\"{property.Name}\" is not a whole number");
+                throw new JsonSyntaxException($"\"{name}\" is not a whole number");
             }
 
-            read.Add(new(property.Name, value));
+            read.Add(new(name, value));
         }
 
         return read;
     }
 
-    private static ReadOnlySpan<byte> Written(Dictionary<string, int> values)
+    private static byte[] Written(Dictionary<string, int> values)
     {
-        var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, WriteOptions))
+        var writer = new JsonWriter(indented: true);
+        writer.WriteStartObject();
+        foreach (var (key, value) in values)
         {
-            writer.WriteStartObject();
-            foreach (var (key, value) in values)
-            {
-                writer.WriteNumber(key, value);
-            }
-
-            writer.WriteEndObject();
+            writer.WriteNumber(key, value);
         }
 
-        return buffer.WrittenSpan;
+        writer.WriteEndObject();
+        return Encoding.UTF8.GetBytes(writer.ToString());
     }
 
     private void Save()

@@ -11,6 +11,8 @@ public static class PictureDrawSizes
 {
     private static readonly Vector2 Banner = new(BannerArt.Width, BannerArt.Height);
     private static readonly Vector2 Card = new(270, 332);
+    private static readonly Vector2 Pointer = new(84, 112);
+    private static readonly Vector2 SoundSwitch = new(84, 84);
 
     private static readonly Dictionary<string, Vector2> Largest = new(StringComparer.Ordinal)
     {
@@ -26,6 +28,14 @@ public static class PictureDrawSizes
         [MenuArt.CardFile(1)] = Card,
         [MenuArt.CardFile(2)] = Card,
         [MenuArt.CardFile(3)] = Card,
+
+        // Small icons drawn a little under their own size: the tutorial's pointers, the advert badge of the special
+        // card buttons and the main menu's sound switch.
+        [IconFactory.PointerUpFile] = Pointer,
+        [IconFactory.PointerDownFile] = Pointer,
+        [IconFactory.AdvertFile] = new(64, 48),
+        [MenuArt.SoundOnFile] = SoundSwitch,
+        [MenuArt.SoundOffFile] = SoundSwitch,
     };
 
     /// <summary>The pictures with a known largest size.</summary>
