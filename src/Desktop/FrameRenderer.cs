@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using HandCricket.Engine;
 using Raylib_cs;
 
@@ -8,19 +7,14 @@ namespace HandCricket.Desktop;
 /// Draws one frame of the world: the 3D scene across the window, shade over what lies outside the portrait
 /// play area, then the UI, which keeps to the play area.
 /// </summary>
-internal sealed unsafe class FrameRenderer : IDisposable
+internal sealed class FrameRenderer : IDisposable
 {
-    // Quads per buffer of the 2D batch; a frame's UI fits in a few buffers.
-    private const int BatchQuads = 1024;
-    private const int BatchBuffers = 8;
-
     private const int ScenePass = 0;
     private const int SurroundPass = 1;
     private const int UiPass = 2;
     private const int PassCount = 3;
 
     private readonly TextureCache textures = new();
-    private readonly RenderBatch* batch;
     private readonly TextRenderer text;
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
@@ -31,13 +25,10 @@ internal sealed unsafe class FrameRenderer : IDisposable
     /// <summary>Sets up the passes; the faces of <paramref name="fonts"/> are uploaded, and the caller still disposes them.</summary>
     public FrameRenderer(FontFiles fonts)
     {
-        // raylib's own 2D batch has one vertex buffer, rewritten at every texture change: a software rasteriser must
-        // finish every draw queued so far before each rewrite. With a ring of buffers, a frame's flushes never wait.
-        batch = (RenderBatch*)NativeMemory.Alloc((nuint)sizeof(RenderBatch));
-        *batch = Rlgl.LoadRenderBatch(BatchBuffers, BatchQuads);
-        SharedBatchStaging.Share(batch);
-        Rlgl.SetRenderBatchActive(batch);
-
+        // The 2D passes draw through raylib's own batch, which the window made and keeps until it closes. Rewriting
+        // its one vertex buffer at each flush does not wait for Mesa's software rasteriser, which shades a draw's
+        // vertices when it is sent; a ring of batches of our own measured no faster and held its buffers' GPU copies
+        // and staging arrays on top of the default one, which raylib offers no way to free.
         text = new TextRenderer(fonts);
         scene = new SceneRenderer(textures);
         ui = new UiRenderer(textures, text);
@@ -120,9 +111,5 @@ internal sealed unsafe class FrameRenderer : IDisposable
         scene.Dispose();
         text.Dispose();
         textures.Dispose();
-        Rlgl.SetRenderBatchActive(null);
-        SharedBatchStaging.Unshare(batch);
-        Rlgl.UnloadRenderBatch(*batch);
-        NativeMemory.Free(batch);
     }
 }

@@ -17,8 +17,7 @@ internal sealed class UiRenderer : IDisposable
 
     private readonly TextureCache textures;
     private readonly TextRenderer text;
-    private readonly Shader grayscale;
-    private readonly bool hasGrayscale;
+    private readonly GrayscaleShader grayscale = new();
     private Vector2 screen;
     private float canvasScale;
     private Vector2 shake;
@@ -28,13 +27,12 @@ internal sealed class UiRenderer : IDisposable
     {
         this.textures = textures;
         this.text = text;
-        grayscale = LoadFragmentShader(ShaderSources.GrayscaleFragment);
-        hasGrayscale = grayscale.Id != 0 && grayscale.Id != Rlgl.GetShaderIdDefault();
     }
 
     /// <summary>Draws the UI clipped to the play area, but for the backdrops that bleed past it.</summary>
     public void Draw(World world)
     {
+        grayscale.Follow(world);
         screen = world.ScreenSize;
         canvasScale = Canvas.ScaleFor(screen);
 
@@ -60,13 +58,7 @@ internal sealed class UiRenderer : IDisposable
         Raylib.EndScissorMode();
     }
 
-    public void Dispose()
-    {
-        if (hasGrayscale)
-        {
-            Raylib.UnloadShader(grayscale);
-        }
-    }
+    public void Dispose() => grayscale.Dispose();
 
     private void DrawTree(GameObject o, bool isCanvasRoot)
     {
@@ -184,16 +176,11 @@ internal sealed class UiRenderer : IDisposable
         {
             var gpu = textures.Get(sprite.Texture);
             var source = new Rectangle(0, 0, gpu.Width, gpu.Height);
-            var useShader = grey && hasGrayscale;
-            if (useShader)
-            {
-                Raylib.BeginShaderMode(grayscale);
-            }
-
+            var useShader = grey && grayscale.Begin();
             Raylib.DrawTexturePro(gpu, source, dest, Vector2.Zero, 0, Colour(color, grey && !useShader));
             if (useShader)
             {
-                Raylib.EndShaderMode();
+                grayscale.End();
             }
         }
         else if (roundness > 0)
@@ -203,16 +190,6 @@ internal sealed class UiRenderer : IDisposable
         else
         {
             Raylib.DrawRectangleRec(dest, Colour(color, grey));
-        }
-    }
-
-    private static unsafe Shader LoadFragmentShader(string source)
-    {
-        // No vertex source: raylib pairs the fragment shader with its default vertex shader.
-        var bytes = System.Text.Encoding.UTF8.GetBytes(source + "\0");
-        fixed (byte* fs = bytes)
-        {
-            return Raylib.LoadShaderFromMemory(null, (sbyte*)fs);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Reflection;
 using HandCricket.Engine;
 using HandCricket.Game.Autoplay;
 using HandCricket.Game.Content;
@@ -186,6 +187,61 @@ public sealed class ScenePicturesTests
         }
 
         Assert.All(ScenePictures.AdvertisingFiles, file => Assert.Contains(art.Texture(file), shipped));
+    }
+
+    [Theory]
+    [InlineData(HandCricketGame.BootScene, HandCricketGame.MenusScene)]
+    [InlineData(HandCricketGame.MenusScene, HandCricketGame.MenusScene)]
+    [InlineData(HandCricketGame.MatchScene, HandCricketGame.MatchScene)]
+    public void ASceneShowsGreyExactlyWhenAScreenItOpensCanTurnAPictureGrey(string scene, string opensTheScreensOf)
+    {
+        var harness = new MatchHarness(scene: HandCricketGame.BootScene);
+        new MenuDriver(harness).MainMenu();
+        var greying = new List<string>();
+        foreach (var row in ScreensByScene())
+        {
+            if ((string)row[0] == opensTheScreensOf && CanTurnGrey(harness.World.Instantiate(Templates[(string)row[1]])))
+            {
+                greying.Add((string)row[1]);
+            }
+        }
+
+        Assert.Equal(greying.Count > 0, ScenePictures.ShowsGrey(scene));
+        if (scene == HandCricketGame.MenusScene)
+        {
+            Assert.Contains("kits", greying);
+        }
+    }
+
+    // An image drawn grey, or a component that keeps a grey material to put on one, anywhere down the tree.
+    private static bool CanTurnGrey(GameObject o)
+    {
+        for (var i = 0; i < o.ComponentCount; i++)
+        {
+            var component = o.GetComponentAt(i);
+            if (component is Image { Material: UiMaterial.Grayscale })
+            {
+                return true;
+            }
+
+            foreach (var field in component.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+            {
+                if (field.FieldType == typeof(UiMaterial) && (UiMaterial)field.GetValue(component)! == UiMaterial.Grayscale)
+                {
+                    return true;
+                }
+            }
+        }
+
+        for (var i = 0; i < o.ChildCount; i++)
+        {
+            if (CanTurnGrey(o.GetChild(i)))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // The pictures of an object's images, and of its renderers' materials, down its tree; a picture drawn larger

@@ -54,6 +54,12 @@ public static class ScenePictures
         _ => [],
     };
 
+    /// <summary>
+    /// Whether <paramref name="scene"/> can draw pictures in grey (the kits screen greys a kit the player cannot afford):
+    /// a host needs its grey-scale program only while such a scene runs. The start-up splash counts as the menus it leads to.
+    /// </summary>
+    public static bool ShowsGrey(string scene) => scene is HandCricketGame.MenusScene or HandCricketGame.BootScene;
+
     /// <summary>The files the advertising shows in any scene while it is up.</summary>
     public static IReadOnlyList<string> AdvertisingFiles => Advertising;
 
