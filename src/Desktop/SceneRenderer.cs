@@ -27,6 +27,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly DynamicBatch batch = new();
     private readonly StillTracker tracker = new();
     private readonly StillTarget target = new();
+    private readonly StillDepth stillDepth = new();
     private readonly MovingArea moving = new();
     private readonly RestingParts resting = new();
     private SceneLight light;
@@ -62,6 +63,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         light = SceneLight.Of(world.Light);
         tracker.Begin(new StillView(viewProjection, screen, new Vector4(clear.R, clear.G, clear.B, clear.A), light));
         moving.Begin(viewProjection, screen);
+        stillDepth.Begin();
         Gather(world.Renderers, new Frustum(viewProjection), camera.Transform.Position, pixelsPerUnit);
         opaque.Sort();
         still.Sort();
@@ -70,7 +72,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Counters.ShaderSwitches++;
         Rlgl.ActiveTextureSlot(0);
         var bound = uint.MaxValue;
-        var plan = DrawStill(tracker.Plan(target.Available && still.Count > 0), screen, RaylibColors.From(clear), viewProjection, ref bound);
+        var plan = DrawStill(tracker.Plan(target.Available && stillDepth.Available && still.Count > 0), screen, RaylibColors.From(clear), viewProjection, ref bound);
         tracker.End(plan);
         Counters.StillReused = plan == StillPlan.Reuse;
         Submit(opaque, viewProjection, ref bound);
@@ -85,6 +87,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         target.Dispose();
+        stillDepth.Dispose();
         meshes.Dispose();
         batch.Dispose();
         primitives.Dispose();
@@ -139,8 +142,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, (int)screen.X, (int)screen.Y);
     }
 
-    // The still scenery first: drawn, captured and shown, or shown from the kept copy. Whatever moves is drawn after
-    // it, against its depths, so the order changes nothing that the depth test decides.
+    // The still scenery first: drawn (and on a capture frame kept), or shown from the kept copy with its depths
+    // rebuilt where something moves. Whatever moves is drawn after it, against its depths, so the order changes
+    // nothing that the depth test decides.
     private StillPlan DrawStill(StillPlan plan, Vector2 screen, Color clear, in Matrix4x4 viewProjection, ref uint bound)
     {
         if (plan != StillPlan.Live && target.Fit((int)screen.X, (int)screen.Y))
@@ -149,23 +153,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
             plan = target.Available ? StillPlan.Capture : StillPlan.Live;
         }
 
-        if (plan == StillPlan.Capture)
+        // The copy covers every pixel's colour, so only a frame that draws the scenery clears the window.
+        if (plan == StillPlan.Reuse && target.Show())
         {
-            target.BeginCapture(clear);
-            // The kept buffers hold their rows top first, as the window does; see StillTarget.
-            var upsideDown = viewProjection * Matrix4x4.CreateScale(1, -1, 1);
-            Submit(still, upsideDown, ref bound);
-            target.EndCapture();
+            stillDepth.Restore(moving, shader, Counters);
+            return plan;
         }
 
-        // The copy covers every pixel's colour and depth, so only a frame that draws the scenery clears the window.
-        if (plan == StillPlan.Live || !target.Show(moving))
+        Raylib.ClearBackground(clear);
+        Submit(still, viewProjection, ref bound);
+        if (plan != StillPlan.Capture || !target.Keep())
         {
-            Raylib.ClearBackground(clear);
-            Submit(still, viewProjection, ref bound);
             return StillPlan.Live;
         }
 
+        stillDepth.Make(viewProjection, screen);
         return plan;
     }
 
@@ -212,6 +214,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 var picture = m.MainTexture;
                 tracker.Add(new StillDraw(mesh.Id, model, texture, picture?.Version ?? 0, picture?.Smooth ?? false, item.Color, item.Lit));
+                stillDepth.Add(r.Mesh ?? source!, model);
                 still.Add(item, OpaqueKey(item, m.RenderQueue, distance));
             }
             else
