@@ -4,30 +4,16 @@ namespace HandCricket.Desktop.Tests;
 
 public sealed class MovingAreaTests
 {
-    private static readonly Vector2 Screen = new(540, 960);
-
-    // A camera 10 units back from the origin looking at it, 60 degrees tall, in the window's shape.
-    private static readonly Matrix4x4 ViewProjection =
-        Matrix4x4.CreateLookAt(new Vector3(0, 0, 10), Vector3.Zero, Vector3.UnitY)
-        * Matrix4x4.CreatePerspectiveFieldOfView(MathF.PI / 3, Screen.X / Screen.Y, 0.1f, 1000);
-
     private static MovingArea Area(params (Vector3 Min, Vector3 Max)[] boxes)
     {
         var area = new MovingArea();
-        area.Begin(ViewProjection, Screen);
+        area.Begin(TestCamera.ViewProjection, TestCamera.Screen);
         foreach (var (min, max) in boxes)
         {
             area.Add(min, max);
         }
 
         return area;
-    }
-
-    // Where a world point lands in window pixels, bottom left first.
-    private static Vector2 Pixel(Vector3 p)
-    {
-        var clip = Vector4.Transform(new Vector4(p, 1), ViewProjection);
-        return new Vector2((clip.X / clip.W + 1) * 0.5f * Screen.X, (clip.Y / clip.W + 1) * 0.5f * Screen.Y);
     }
 
     private static PixelRect[] Rects(MovingArea area) => Enumerable.Range(0, area.Count).Select(i => area[i]).ToArray();
@@ -39,7 +25,7 @@ public sealed class MovingAreaTests
         {
             for (var i = 0; i < 8; i++)
             {
-                corners.Add(Pixel(new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z)));
+                corners.Add(TestCamera.Pixel(new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z)));
             }
         }
 
@@ -134,7 +120,7 @@ public sealed class MovingAreaTests
         var area = Area((new Vector3(-1), new Vector3(1)));
         Assert.False(area.IsEmpty);
 
-        area.Begin(ViewProjection, Screen);
+        area.Begin(TestCamera.ViewProjection, TestCamera.Screen);
         Assert.True(area.IsEmpty);
         Assert.Empty(Rects(area));
     }

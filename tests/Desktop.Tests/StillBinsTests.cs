@@ -4,25 +4,11 @@ namespace HandCricket.Desktop.Tests;
 
 public sealed class StillBinsTests
 {
-    private static readonly Vector2 Screen = new(540, 960);
-
-    // A camera 10 units back from the origin looking at it, 60 degrees tall, in the window's shape.
-    private static readonly Matrix4x4 ViewProjection =
-        Matrix4x4.CreateLookAt(new Vector3(0, 0, 10), Vector3.Zero, Vector3.UnitY)
-        * Matrix4x4.CreatePerspectiveFieldOfView(MathF.PI / 3, Screen.X / Screen.Y, 0.1f, 1000);
-
     private static StillBins Begin()
     {
         var bins = new StillBins();
-        bins.Begin(ViewProjection, Screen);
+        bins.Begin(TestCamera.ViewProjection, TestCamera.Screen);
         return bins;
-    }
-
-    // Where a world point lands in window pixels, bottom left first.
-    private static Vector2 Pixel(Vector3 p)
-    {
-        var clip = Vector4.Transform(new Vector4(p, 1), ViewProjection);
-        return new Vector2((clip.X / clip.W + 1) * 0.5f * Screen.X, (clip.Y / clip.W + 1) * 0.5f * Screen.Y);
     }
 
     // The kept triangles (numbered as added) that a rectangle's runs draw.
@@ -59,7 +45,7 @@ public sealed class StillBinsTests
             var centre = new Vector3((random.NextSingle() * 6) - 3, (random.NextSingle() * 11) - 5.5f, random.NextSingle() * -5);
             var (a, b, c) = Facing(centre, size);
             Assert.True(bins.Add(a, b, c), $"triangle {i} faces the camera inside the view");
-            var (pa, pb, pc) = (Pixel(a), Pixel(b), Pixel(c));
+            var (pa, pb, pc) = (TestCamera.Pixel(a), TestCamera.Pixel(b), TestCamera.Pixel(c));
             pixels.Add((Vector2.Min(pa, Vector2.Min(pb, pc)), Vector2.Max(pa, Vector2.Max(pb, pc))));
         }
 
