@@ -1,5 +1,4 @@
 using HandCricket.Engine;
-using Raylib_cs;
 
 namespace HandCricket.Desktop;
 
@@ -11,18 +10,18 @@ namespace HandCricket.Desktop;
 internal sealed unsafe class GpuMesh : IDisposable
 {
     private static int made;
-    private Mesh mesh;
+    private VertexBuffers buffers;
 
-    private GpuMesh(Mesh mesh, int indexCount, Bounds bounds)
+    private GpuMesh(VertexBuffers buffers, int indexCount, Bounds bounds)
     {
-        this.mesh = mesh;
+        this.buffers = buffers;
         Id = ++made;
         IndexCount = indexCount;
         Bounds = bounds;
     }
 
     /// <summary>The vertex array to bind; 0 for a primitive's, which is batched instead.</summary>
-    public uint VertexArray => mesh.VaoId;
+    public uint VertexArray => buffers.VertexArray;
 
     /// <summary>A number of its own, for sorting draws of the same mesh together.</summary>
     public int Id { get; }
@@ -38,29 +37,23 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     /// <summary>
     /// Copies <paramref name="data"/>'s positions, texture coordinates and indices into GPU buffers, with
-    /// <paramref name="colors"/> (RGBA a vertex, the light worked in) or none where every vertex is white. Normals stay
-    /// behind: the default shader has no use for them. Raylib reads the arrays where they lie and keeps no copy.
+    /// <paramref name="colors"/> (RGBA a vertex, the light worked in; at least four bytes a vertex). Normals stay behind:
+    /// the default shader has no use for them. The driver copies the arrays where they lie; no other copy is made.
     /// </summary>
-    public static GpuMesh Upload(MeshData data, byte[]? colors)
+    public static GpuMesh Upload(MeshData data, byte[] colors)
     {
-        var mesh = new Mesh { VertexCount = data.VertexCount, TriangleCount = data.TriangleCount };
+        if (colors.Length < data.VertexCount * 4)
+        {
+            throw new ArgumentException("a colour for every vertex is needed", nameof(colors));
+        }
+
         fixed (float* positions = data.Positions, texCoords = data.TexCoords)
         fixed (ushort* indices = data.Indices)
         fixed (byte* vertexColors = colors)
         {
-            mesh.Vertices = positions;
-            mesh.TexCoords = texCoords;
-            mesh.Indices = indices;
-            mesh.Colors = vertexColors;
-            Raylib.UploadMesh(ref mesh, false);
+            var buffers = VertexBuffers.Load(positions, texCoords, vertexColors, indices, data.VertexCount, data.Indices.Length, dynamic: false);
+            return new GpuMesh(buffers, data.Indices.Length, data.Bounds);
         }
-
-        // Raylib would free these with its own allocator when the mesh is unloaded; they are the engine's arrays.
-        mesh.Vertices = null;
-        mesh.TexCoords = null;
-        mesh.Indices = null;
-        mesh.Colors = null;
-        return new GpuMesh(mesh, data.Indices.Length, data.Bounds);
     }
 
     /// <summary>A primitive's mesh, drawn from <paramref name="data"/>'s vertices in a batch, never from buffers of its own.</summary>
@@ -68,11 +61,11 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public void Dispose()
     {
-        if (mesh.VaoId != 0)
+        if (buffers.VertexArray != 0)
         {
-            Raylib.UnloadMesh(mesh);
+            buffers.Unload();
         }
 
-        mesh = default;
+        buffers = default;
     }
 }

@@ -69,18 +69,26 @@ internal sealed class MeshCache : IDisposable
 
     private GpuMesh Upload(MeshData data, in Matrix4x4 model, bool lit, in SceneLight light)
     {
-        if (!lit)
-        {
-            return GpuMesh.Upload(data, data.Colors);
-        }
-
-        // One array for every mesh's colours in turn: the driver has its own copy once the upload returns.
+        // One array for every mesh's colours in turn: the driver has its own copy once the upload returns. A mesh
+        // without colours of its own still gets white ones (see VertexBuffers).
         if (colors.Length < data.VertexCount * 4)
         {
             colors = new byte[data.VertexCount * 4];
         }
 
-        light.ShadeVertices(data, model, colors);
+        if (lit)
+        {
+            light.ShadeVertices(data, model, colors);
+        }
+        else if (data.Colors is { } own)
+        {
+            own.CopyTo(colors, 0);
+        }
+        else
+        {
+            Array.Fill(colors, (byte)255, 0, data.VertexCount * 4);
+        }
+
         return GpuMesh.Upload(data, colors);
     }
 
