@@ -6,5 +6,5 @@ namespace HandCricket.Ads;
 /// <param name="PitchLine">One line of promotion.</param>
 /// <param name="Picture">The full-screen picture, a path relative to the assets folder.</param>
 /// <param name="Icon">The game's icon, a path relative to the assets folder.</param>
-/// <param name="StoreAddress">The game's store page, an https address.</param>
-public sealed record HouseAd(string PackageName, string Title, string PitchLine, string Picture, string Icon, Uri StoreAddress);
+/// <param name="StoreAddress">The game's store page, a plain https address (see <see cref="HouseAdCatalogue"/>).</param>
+public sealed record HouseAd(string PackageName, string Title, string PitchLine, string Picture, string Icon, string StoreAddress);

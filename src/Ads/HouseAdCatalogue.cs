@@ -4,8 +4,8 @@ namespace HandCricket.Ads;
 
 /// <summary>
 /// The games the house network advertises, read from a JSON file. Entries that could send the player somewhere
-/// unexpected (a store address that is not https, a picture path that leaves the assets folder, a malformed package
-/// name) are left out with a line in the log rather than trusted.
+/// unexpected (a store address that is not a plain https address, a picture path that leaves the assets folder, a
+/// malformed package name) are left out with a line in the log rather than trusted.
 /// </summary>
 public sealed class HouseAdCatalogue
 {
@@ -90,6 +90,7 @@ public sealed class HouseAdCatalogue
     /// </summary>
     public bool TryGetStoreAddress(string link, out Uri address)
     {
+        // Web addresses are made only here, when a link is followed: their assembly stays resident once loaded.
         address = null!;
         if (link.StartsWith(MarketPrefix, StringComparison.Ordinal))
         {
@@ -99,7 +100,7 @@ public sealed class HouseAdCatalogue
                 return false;
             }
 
-            address = advert.StoreAddress;
+            address = new Uri(advert.StoreAddress);
             return true;
         }
 
@@ -110,9 +111,10 @@ public sealed class HouseAdCatalogue
 
         foreach (var advert in adverts)
         {
-            if (advert.StoreAddress == asked)
+            var page = new Uri(advert.StoreAddress);
+            if (page == asked)
             {
-                address = advert.StoreAddress;
+                address = page;
                 return true;
             }
         }
@@ -147,14 +149,13 @@ public sealed class HouseAdCatalogue
             return null;
         }
 
-        if (!Uri.TryCreate(store, UriKind.Absolute, out var address) || address.Scheme != Uri.UriSchemeHttps
-            || string.IsNullOrEmpty(address.Host) || !string.IsNullOrEmpty(address.UserInfo))
+        if (!StoreAddressRule.IsPlainHttps(store))
         {
             problem = $"\"{store}\" is not an https address";
             return null;
         }
 
-        return new HouseAd(package, title, pitch, picture, icon, address);
+        return new HouseAd(package, title, pitch, picture, icon, store);
     }
 
     private static string? Text(JsonItem item, string name) => item.StringProperty(name) is { Length: > 0 } text ? text : null;

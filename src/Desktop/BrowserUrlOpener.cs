@@ -11,9 +11,9 @@ namespace HandCricket.Desktop;
 /// </summary>
 internal sealed class BrowserUrlOpener(Logger log) : IUrlOpener
 {
-    public bool Open(Uri address)
+    public bool Open(string address)
     {
-        if (!address.IsAbsoluteUri || (address.Scheme != Uri.UriSchemeHttps && address.Scheme != Uri.UriSchemeHttp))
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var page) || (page.Scheme != Uri.UriSchemeHttps && page.Scheme != Uri.UriSchemeHttp))
         {
             log.Warning($"Not a web address, not opened: {address}");
             return false;
@@ -21,7 +21,7 @@ internal sealed class BrowserUrlOpener(Logger log) : IUrlOpener
 
         try
         {
-            using var process = Process.Start(StartInfo(address.AbsoluteUri));
+            using var process = Process.Start(StartInfo(page.AbsoluteUri));
             return process is not null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)

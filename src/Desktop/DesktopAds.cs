@@ -12,7 +12,7 @@ namespace HandCricket.Desktop;
 internal static class DesktopAds
 {
     // The store page of this game, where the rating prompt's yes takes the player.
-    private static readonly Uri GameStorePage = new("https://handcricketstudio.example/games/hand-cricket");
+    private const string GameStorePage = "https://handcricketstudio.example/games/hand-cricket";
 
     public static AdServices Create(DesktopOptions options, Logger log)
     {
@@ -45,7 +45,7 @@ internal static class DesktopAds
             UrlOpener = new BrowserUrlOpener(log),
             Showcase = settings.Showcase,
             Review = new StorePageReview(GameStorePage, new BrowserUrlOpener(log), log),
-            ProbeAddress = probe is null or "online" or "offline" ? AdServices.DefaultProbeAddress : new Uri(probe),
+            ProbeAddress = probe is null or "online" or "offline" ? AdServices.DefaultProbeAddress : probe,
             Probe = probe switch
             {
                 "online" => (_, _) => Task.FromResult(true),

@@ -56,22 +56,9 @@ internal static class DesktopAnalytics
             {
                 var journal = EventJournalFile.Open(Path.Combine(folder, file));
                 disposables.Add(journal);
-                EventUploader? uploader = null;
-                if (collector is not null && consent is not null)
-                {
-                    var rejected = EventJournalFile.Open(Path.Combine(folder, refused));
-                    disposables.Add(rejected);
-                    uploader = new EventUploader(
-                        new UploaderSettings { Collector = collector },
-                        new OutboxFile(Path.Combine(folder, outbox)),
-                        () => consent.Granted,
-                        clock,
-                        MainThreadDispatcher.EnqueueLog,
-                        rejected);
-                    consent.Changed += uploader.ConsentChanged;
-                    disposables.Add(uploader);
-                }
-
+                var uploader = collector is not null && consent is not null
+                    ? StartUploader(collector, consent, clock, Path.Combine(folder, outbox), Path.Combine(folder, refused), disposables)
+                    : null;
                 return new EventChannel(runId, source, clock, journal, uploader);
             }
 
@@ -92,8 +79,26 @@ internal static class DesktopAnalytics
         }
     }
 
-    // Only a plain web address is taken; anything else in the file is reported and ignored.
-    private static Uri? ReadCollector(string path, Logger log)
+    // A method of its own: the uploader's settings hold a web address, whose assembly only a run with a collector loads.
+    private static EventUploader StartUploader(string collector, UploadConsent consent, TimeProvider clock, string outbox, string refused, List<IDisposable> disposables)
+    {
+        var rejected = EventJournalFile.Open(refused);
+        disposables.Add(rejected);
+        var uploader = new EventUploader(
+            new UploaderSettings { Collector = new Uri(collector) },
+            new OutboxFile(outbox),
+            () => consent.Granted,
+            clock,
+            MainThreadDispatcher.EnqueueLog,
+            rejected);
+        consent.Changed += uploader.ConsentChanged;
+        disposables.Add(uploader);
+        return uploader;
+    }
+
+    // Only a plain web address is taken; anything else in the file is reported and ignored. The address stays text
+    // until an uploader is made: a run without a collector never loads the web address type's assembly.
+    private static string? ReadCollector(string path, Logger log)
     {
         try
         {
@@ -102,11 +107,9 @@ internal static class DesktopAnalytics
                 return null;
             }
 
-            if (JsonReader.Parse(text).StringProperty("collector") is { } collector
-                && Uri.TryCreate(collector, UriKind.Absolute, out var address)
-                && (address.Scheme == Uri.UriSchemeHttps || address.Scheme == Uri.UriSchemeHttp))
+            if (JsonReader.Parse(text).StringProperty("collector") is { } collector && IsWebAddress(collector))
             {
-                return address;
+                return collector;
             }
 
             log.Warning($"Analytics settings {path} name no http(s) collector; nothing is uploaded");
@@ -118,6 +121,9 @@ internal static class DesktopAnalytics
 
         return null;
     }
+
+    private static bool IsWebAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var address) && (address.Scheme == Uri.UriSchemeHttps || address.Scheme == Uri.UriSchemeHttp);
 
     private sealed record Opened(string DataFolder, AnalyticsServices Services, List<IDisposable> Disposables) : IDisposable
     {

@@ -16,6 +16,7 @@ internal static class KeptOutAssemblies
         "System.CommandLine",
         "System.Text.Json",
         "System.IO.Pipelines",
+        "System.Private.Uri",
     ];
 
     /// <summary>The names of those this process has loaded, as a JSON array.</summary>

@@ -9,9 +9,9 @@ internal sealed class NetworkFixture : IDisposable
     public static readonly HouseAdCatalogue TwoGames = new(
     [
         new HouseAd("studio.games.gullybowler", "Gully Bowler", "Bowl them all out.", "ads/gully.png", "ads/gully-icon.png",
-            new Uri("https://games.example/gully-bowler")),
+            "https://games.example/gully-bowler"),
         new HouseAd("studio.games.spinking", "Spin King", "Turn it square.", "ads/spin.png", "ads/spin-icon.png",
-            new Uri("https://games.example/spin-king")),
+            "https://games.example/spin-king"),
     ]);
 
     public NetworkFixture(AdNetworkSettings? settings = null, HouseAdCatalogue? catalogue = null)

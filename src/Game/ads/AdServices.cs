@@ -27,13 +27,13 @@ public sealed class AdServices
     public IUrlOpener? UrlOpener { get; init; }
 
     /// <summary>A dependable public page for the probe, for hosts that go online.</summary>
-    public static Uri DefaultProbeAddress { get; } = new("https://example.com/");
+    public const string DefaultProbeAddress = "https://example.com/";
 
     /// <summary>The page the connectivity probe asks for; null to skip the request and count as offline.</summary>
-    public Uri? ProbeAddress { get; init; }
+    public string? ProbeAddress { get; init; }
 
     /// <summary>How the probe asks: a real GET by default; a developer run may answer at once.</summary>
-    public Func<Uri?, TimeSpan, Task<bool>> Probe { get; init; } = ConnectivityProbe.Start;
+    public Func<string?, TimeSpan, Task<bool>> Probe { get; init; } = ConnectivityProbe.Start;
 
     /// <summary>Overrides the probe's time-out in seconds (tests); the probe's own setting when null.</summary>
     public double? ProbeTimeoutSeconds { get; init; }

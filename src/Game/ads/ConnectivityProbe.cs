@@ -9,8 +9,12 @@ public static class ConnectivityProbe
     private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
 
     /// <summary>Starts the request; the task never faults, it answers true (online) or false.</summary>
-    public static Task<bool> Start(Uri? address, TimeSpan timeout) =>
-        address is null ? Task.FromResult(false) : Ask(address, timeout);
+    /// <remarks>
+    /// The address is a string until the request is made: the web address type's assembly stays resident once
+    /// loaded, and a run that never asks the web (every repeatable run) has no use for it.
+    /// </remarks>
+    public static Task<bool> Start(string? address, TimeSpan timeout) =>
+        address is not null && Uri.TryCreate(address, UriKind.Absolute, out var page) ? Ask(page, timeout) : Task.FromResult(false);
 
     private static async Task<bool> Ask(Uri address, TimeSpan timeout)
     {

@@ -18,7 +18,7 @@ public static class StoreLinks
             return false;
         }
 
-        if (services.UrlOpener is not { } opener || !opener.Open(address))
+        if (services.UrlOpener is not { } opener || !opener.Open(address.AbsoluteUri))
         {
             log.Warning($"Could not open a browser for {address}");
             return false;

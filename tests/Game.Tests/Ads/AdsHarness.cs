@@ -20,8 +20,8 @@ internal sealed class AdsHarness : IDisposable
 
     public static readonly HouseAdCatalogue Games = new(
     [
-        new HouseAd("com.handcricketstudio.gullybowler", "Gully Bowler", "Bowl them out.", "ads/a.png", "ads/a-icon.png", new Uri("https://games.example/a")),
-        new HouseAd("com.handcricketstudio.spinking", "Spin King", "Turn it square.", "ads/b.png", "ads/b-icon.png", new Uri("https://games.example/b")),
+        new HouseAd("com.handcricketstudio.gullybowler", "Gully Bowler", "Bowl them out.", "ads/a.png", "ads/a-icon.png", "https://games.example/a"),
+        new HouseAd("com.handcricketstudio.spinking", "Spin King", "Turn it square.", "ads/b.png", "ads/b-icon.png", "https://games.example/b"),
     ]);
 
     public AdsHarness(bool online = true, AdNetworkSettings? settings = null, Task<bool>? probe = null, bool withNetwork = true,

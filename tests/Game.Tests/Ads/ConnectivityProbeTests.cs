@@ -22,12 +22,12 @@ public sealed class ConnectivityProbeTests
     {
         using var silent = new TcpListener(IPAddress.Loopback, 0);
         silent.Start();
-        var address = new Uri($"http://127.0.0.1:{((IPEndPoint)silent.LocalEndpoint).Port}/");
+        var address = $"http://127.0.0.1:{((IPEndPoint)silent.LocalEndpoint).Port}/";
         Assert.False(await ConnectivityProbe.Start(address, TimeSpan.FromMilliseconds(300)));
     }
 
     [Fact]
-    public async Task ARefusedConnectionOrNoAddressIsOffline()
+    public async Task ARefusedConnectionOrNoUsableAddressIsOffline()
     {
         int port;
         using (var closed = new TcpListener(IPAddress.Loopback, 0))
@@ -36,8 +36,9 @@ public sealed class ConnectivityProbeTests
             port = ((IPEndPoint)closed.LocalEndpoint).Port;
         }
 
-        Assert.False(await ConnectivityProbe.Start(new Uri($"http://127.0.0.1:{port}/"), TimeSpan.FromSeconds(5)));
+        Assert.False(await ConnectivityProbe.Start($"http://127.0.0.1:{port}/", TimeSpan.FromSeconds(5)));
         Assert.False(await ConnectivityProbe.Start(null, TimeSpan.FromSeconds(5)));
+        Assert.False(await ConnectivityProbe.Start("not an address", TimeSpan.FromSeconds(5)));
     }
 
     /// <summary>A page on loopback that answers every request with one status.</summary>
@@ -48,8 +49,8 @@ public sealed class ConnectivityProbeTests
         public LoopbackPage(int status)
         {
             var port = FreePort();
-            Address = new Uri($"http://127.0.0.1:{port}/");
-            listener.Prefixes.Add(Address.ToString());
+            Address = $"http://127.0.0.1:{port}/";
+            listener.Prefixes.Add(Address);
             listener.Start();
             _ = Task.Run(async () =>
             {
@@ -69,7 +70,7 @@ public sealed class ConnectivityProbeTests
             });
         }
 
-        public Uri Address { get; }
+        public string Address { get; }
 
         public void Dispose() => listener.Close();
 

@@ -102,9 +102,9 @@ public sealed class CrossPromotionTests
     {
         public List<Uri> Opened { get; } = [];
 
-        public bool Open(Uri address)
+        public bool Open(string address)
         {
-            Opened.Add(address);
+            Opened.Add(new Uri(address));
             return true;
         }
     }

@@ -165,7 +165,7 @@ public sealed class RateDialogTests
         public Rating()
         {
             Store = PreferenceStore.InMemory(new Logger());
-            var review = new StorePageReview(new Uri(StorePage), Opener, new Logger());
+            var review = new StorePageReview(StorePage, Opener, new Logger());
             Ads = new AdsHarness(online: false, preferences: Store, opener: Opener, review: review);
             Ads.RunUntilMenus();
             Ads.Step();
@@ -190,9 +190,9 @@ public sealed class RateDialogTests
     {
         public List<Uri> Opened { get; } = [];
 
-        public bool Open(Uri address)
+        public bool Open(string address)
         {
-            Opened.Add(address);
+            Opened.Add(new Uri(address));
             return true;
         }
     }

@@ -9,13 +9,14 @@ public sealed class ReviewFlowTests
     [Theory]
     [InlineData("https://handcricketstudio.example/games/hand-cricket", true)]
     [InlineData(null, false)]
+    [InlineData("not a web address", false)]
     public void YesOnTheRatingPromptOpensTheGamesStorePageAfterItsShortWait(string? page, bool opens)
     {
         var opener = new Opener();
         var store = PreferenceStore.InMemory(new Logger());
         store.SetInt("HZR_TotalMatchPlayed", 2);
         store.SetInt("HZR_TotalMatchWin", 2);
-        var review = new StorePageReview(page is null ? null : new Uri(page), opener, new Logger());
+        var review = new StorePageReview(page, opener, new Logger());
         using var ads = new AdsHarness(online: false, preferences: store, opener: opener, review: review);
         ads.RunUntilMenus();
         Assert.NotNull(AdController.instance!.iapInstance);
@@ -34,9 +35,9 @@ public sealed class ReviewFlowTests
     {
         public List<Uri> Opened { get; } = [];
 
-        public bool Open(Uri address)
+        public bool Open(string address)
         {
-            Opened.Add(address);
+            Opened.Add(new Uri(address));
             return true;
         }
     }
