@@ -1,3 +1,4 @@
+using System.Numerics;
 using HandCricket.Engine;
 
 namespace HandCricket.Desktop;
@@ -12,9 +13,10 @@ internal sealed unsafe class GpuMesh : IDisposable
     private static int made;
     private VertexBuffers buffers;
 
-    private GpuMesh(VertexBuffers buffers, int indexCount, Bounds bounds)
+    private GpuMesh(VertexBuffers buffers, int indexCount, Bounds bounds, Vector3 shade)
     {
         this.buffers = buffers;
+        Shade = shade;
         Id = ++made;
         IndexCount = indexCount;
         Bounds = bounds;
@@ -32,15 +34,19 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public Bounds Bounds { get; }
 
+    /// <summary>The light on every vertex alike, for the draw to multiply its colour by; white where the vertices carry it.</summary>
+    public Vector3 Shade { get; }
+
     /// <summary>The last frame it was drawn in.</summary>
     public long LastUsed { get; set; }
 
     /// <summary>
     /// Copies <paramref name="data"/>'s positions, texture coordinates and indices into GPU buffers, with
-    /// <paramref name="colors"/> (RGBA a vertex, the light worked in; at least four bytes a vertex). Normals stay behind:
-    /// the default shader has no use for them. The driver copies the arrays where they lie; no other copy is made.
+    /// <paramref name="colors"/> (RGBA a vertex, at least four bytes a vertex) and the light on all of them in
+    /// <paramref name="shade"/>, if not in the colours. Normals stay behind: the default shader has no use for them. The
+    /// driver copies the arrays where they lie; no other copy is made.
     /// </summary>
-    public static GpuMesh Upload(MeshData data, byte[] colors)
+    public static GpuMesh Upload(MeshData data, byte[] colors, Vector3 shade)
     {
         if (colors.Length < data.VertexCount * 4)
         {
@@ -52,12 +58,12 @@ internal sealed unsafe class GpuMesh : IDisposable
         fixed (byte* vertexColors = colors)
         {
             var buffers = VertexBuffers.Load(positions, texCoords, vertexColors, indices, data.VertexCount, data.Indices.Length, dynamic: false);
-            return new GpuMesh(buffers, data.Indices.Length, data.Bounds);
+            return new GpuMesh(buffers, data.Indices.Length, data.Bounds, shade);
         }
     }
 
     /// <summary>A primitive's mesh, drawn from <paramref name="data"/>'s vertices in a batch, never from buffers of its own.</summary>
-    public static GpuMesh Batched(MeshData data) => new(default, data.Indices.Length, data.Bounds);
+    public static GpuMesh Batched(MeshData data) => new(default, data.Indices.Length, data.Bounds, Vector3.One);
 
     public void Dispose()
     {

@@ -4,7 +4,8 @@ using HandCricket.Engine;
 namespace HandCricket.Desktop;
 
 /// <summary>
-/// GPU copies of the game's own meshes (merged static parts), the light worked into their vertex colours: uploaded
+/// GPU copies of the game's own meshes (merged static parts), the light worked into their vertex colours (or, where it
+/// falls alike on every vertex, into the draw's colour): uploaded
 /// when first drawn, uploaded again should the light or the mesh's turn change (neither does while a scene runs), and
 /// freed once long undrawn.
 /// </summary>
@@ -76,7 +77,9 @@ internal sealed class MeshCache : IDisposable
             colors = new byte[data.VertexCount * 4];
         }
 
-        if (lit)
+        var shade = Vector3.One;
+        var even = lit && light.ShadesEvenly(data, model, out shade);
+        if (lit && !even)
         {
             light.ShadeVertices(data, model, colors);
         }
@@ -89,7 +92,7 @@ internal sealed class MeshCache : IDisposable
             Array.Fill(colors, (byte)255, 0, data.VertexCount * 4);
         }
 
-        return GpuMesh.Upload(data, colors);
+        return GpuMesh.Upload(data, colors, even ? shade : Vector3.One);
     }
 
     private sealed record Entry(GpuMesh Mesh, MeshShading Shading);
