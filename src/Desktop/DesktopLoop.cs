@@ -26,10 +26,10 @@ internal static class DesktopLoop
 
         // The sound device, the world and its pictures need no window, so a worker makes them while this thread
         // opens the window and the renderer, which are most of the wait before the first frame.
-        var startup = Task.Run(() => Prepare(options, scene));
+        var startup = WorkThread.Run("start-up", () => Prepare(options, scene));
 
         // The faces are decoded beside them, for the renderer that this thread sets up as soon as the window is open.
-        var fonts = Task.Run(FontFiles.Read);
+        var fonts = WorkThread.Run("font-files", FontFiles.Read);
         DesktopWindow.Open();
         try
         {

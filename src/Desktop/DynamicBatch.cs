@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Numerics;
 using HandCricket.Engine;
 using Raylib_cs;
@@ -21,8 +20,8 @@ internal sealed unsafe class DynamicBatch : IDisposable
 
     private const int SmallestBuffer = 256;
 
-    // An array, not a list: a list of raylib's meshes would be compiled on the first frame.
-    private Mesh[] buffers = new Mesh[16];
+    // An array, not a list: a list of structs would be compiled on the first frame.
+    private VertexBuffers[] buffers = new VertexBuffers[16];
     private int[] sizes = new int[16];
     private int made;
     private readonly float[] positions = new float[Capacity * 3];
@@ -122,7 +121,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
         else if (sizes[used] < need)
         {
             // A longer run than this buffer has held: it grows, once.
-            Raylib.UnloadMesh(buffers[used]);
+            buffers[used].Unload();
             sizes[used] = 0;
         }
 
@@ -132,17 +131,17 @@ internal sealed unsafe class DynamicBatch : IDisposable
             buffers[used] = NewBuffer(sizes[used]);
         }
 
-        var mesh = buffers[used++];
+        var run = buffers[used++];
         fixed (float* p = positions)
         fixed (float* uv = texCoords)
         fixed (byte* c = colors)
         fixed (ushort* i = indices)
         {
-            Rlgl.UpdateVertexBuffer(mesh.VboId[Mesh.VboIdIndexVertices], p, vertexCount * 3 * sizeof(float), 0);
-            Rlgl.UpdateVertexBuffer(mesh.VboId[Mesh.VboIdIndexTexCoords], uv, vertexCount * 2 * sizeof(float), 0);
-            Rlgl.UpdateVertexBuffer(mesh.VboId[Mesh.VboIdIndexColors], c, vertexCount * 4, 0);
-            Rlgl.EnableVertexArray(mesh.VaoId);
-            Rlgl.UpdateVertexBufferElements(mesh.VboId[Mesh.VboIdIndexIndices], i, indexCount * sizeof(ushort), 0);
+            Rlgl.UpdateVertexBuffer(run.Positions, p, vertexCount * 3 * sizeof(float), 0);
+            Rlgl.UpdateVertexBuffer(run.TexCoords, uv, vertexCount * 2 * sizeof(float), 0);
+            Rlgl.UpdateVertexBuffer(run.Colors, c, vertexCount * 4, 0);
+            Rlgl.EnableVertexArray(run.VertexArray);
+            Rlgl.UpdateVertexBufferElements(run.Indices, i, indexCount * sizeof(ushort), 0);
         }
 
         Rlgl.DrawVertexArrayElements(0, indexCount, null);
@@ -156,7 +155,7 @@ internal sealed unsafe class DynamicBatch : IDisposable
     {
         for (var i = 0; i < made; i++)
         {
-            Raylib.UnloadMesh(buffers[i]);
+            buffers[i].Unload();
         }
 
         made = 0;
@@ -164,36 +163,10 @@ internal sealed unsafe class DynamicBatch : IDisposable
 
     // Buffers are made once for a number of vertices (and three indices a vertex), with every attribute the default
     // shader reads (no normals: the light is in the colours), and then only rewritten.
-    private static Mesh NewBuffer(int vertices)
-    {
-        var mesh = new Mesh
-        {
-            VertexCount = vertices,
-            TriangleCount = vertices,
-            Vertices = (float*)Zeroed(vertices * 3 * sizeof(float)),
-            TexCoords = (float*)Zeroed(vertices * 2 * sizeof(float)),
-            Colors = (byte*)Zeroed(vertices * 4),
-            Indices = (ushort*)Zeroed(vertices * 3 * sizeof(ushort)),
-        };
-        Raylib.UploadMesh(ref mesh, true);
-        Raylib.MemFree(mesh.Vertices);
-        Raylib.MemFree(mesh.TexCoords);
-        Raylib.MemFree(mesh.Colors);
-        Raylib.MemFree(mesh.Indices);
-        mesh.Vertices = mesh.TexCoords = null;
-        mesh.Colors = null;
-        mesh.Indices = null;
-        return mesh;
-    }
+    private static VertexBuffers NewBuffer(int vertices) =>
+        VertexBuffers.Load(null, null, null, null, vertices, vertices * 3, dynamic: true);
 
     // A vertex colour as the 0 to 1 factors it multiplies by.
     private static Vector4 Channels(uint rgba) =>
         new Vector4(rgba & 0xFF, (rgba >> 8) & 0xFF, (rgba >> 16) & 0xFF, rgba >> 24) / 255f;
-
-    private static void* Zeroed(int bytes)
-    {
-        var memory = Raylib.MemAlloc((uint)bytes);
-        NativeMemory.Clear(memory, (nuint)bytes);
-        return memory;
-    }
 }

@@ -1,5 +1,5 @@
+using System.Numerics;
 using HandCricket.Engine;
-using Raylib_cs;
 
 namespace HandCricket.Desktop;
 
@@ -11,18 +11,19 @@ namespace HandCricket.Desktop;
 internal sealed unsafe class GpuMesh : IDisposable
 {
     private static int made;
-    private Mesh mesh;
+    private VertexBuffers buffers;
 
-    private GpuMesh(Mesh mesh, int indexCount, Bounds bounds)
+    private GpuMesh(VertexBuffers buffers, int indexCount, Bounds bounds, Vector3 shade)
     {
-        this.mesh = mesh;
+        this.buffers = buffers;
+        Shade = shade;
         Id = ++made;
         IndexCount = indexCount;
         Bounds = bounds;
     }
 
     /// <summary>The vertex array to bind; 0 for a primitive's, which is batched instead.</summary>
-    public uint VertexArray => mesh.VaoId;
+    public uint VertexArray => buffers.VertexArray;
 
     /// <summary>A number of its own, for sorting draws of the same mesh together.</summary>
     public int Id { get; }
@@ -33,46 +34,44 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public Bounds Bounds { get; }
 
+    /// <summary>The light on every vertex alike, for the draw to multiply its colour by; white where the vertices carry it.</summary>
+    public Vector3 Shade { get; }
+
     /// <summary>The last frame it was drawn in.</summary>
     public long LastUsed { get; set; }
 
     /// <summary>
     /// Copies <paramref name="data"/>'s positions, texture coordinates and indices into GPU buffers, with
-    /// <paramref name="colors"/> (RGBA a vertex, the light worked in) or none where every vertex is white. Normals stay
-    /// behind: the default shader has no use for them. Raylib reads the arrays where they lie and keeps no copy.
+    /// <paramref name="colors"/> (RGBA a vertex, at least four bytes a vertex) and the light on all of them in
+    /// <paramref name="shade"/>, if not in the colours. Normals stay behind: the default shader has no use for them. The
+    /// driver copies the arrays where they lie; no other copy is made.
     /// </summary>
-    public static GpuMesh Upload(MeshData data, byte[]? colors)
+    public static GpuMesh Upload(MeshData data, byte[] colors, Vector3 shade)
     {
-        var mesh = new Mesh { VertexCount = data.VertexCount, TriangleCount = data.TriangleCount };
+        if (colors.Length < data.VertexCount * 4)
+        {
+            throw new ArgumentException("a colour for every vertex is needed", nameof(colors));
+        }
+
         fixed (float* positions = data.Positions, texCoords = data.TexCoords)
         fixed (ushort* indices = data.Indices)
         fixed (byte* vertexColors = colors)
         {
-            mesh.Vertices = positions;
-            mesh.TexCoords = texCoords;
-            mesh.Indices = indices;
-            mesh.Colors = vertexColors;
-            Raylib.UploadMesh(ref mesh, false);
+            var buffers = VertexBuffers.Load(positions, texCoords, vertexColors, indices, data.VertexCount, data.Indices.Length, dynamic: false);
+            return new GpuMesh(buffers, data.Indices.Length, data.Bounds, shade);
         }
-
-        // Raylib would free these with its own allocator when the mesh is unloaded; they are the engine's arrays.
-        mesh.Vertices = null;
-        mesh.TexCoords = null;
-        mesh.Indices = null;
-        mesh.Colors = null;
-        return new GpuMesh(mesh, data.Indices.Length, data.Bounds);
     }
 
     /// <summary>A primitive's mesh, drawn from <paramref name="data"/>'s vertices in a batch, never from buffers of its own.</summary>
-    public static GpuMesh Batched(MeshData data) => new(default, data.Indices.Length, data.Bounds);
+    public static GpuMesh Batched(MeshData data) => new(default, data.Indices.Length, data.Bounds, Vector3.One);
 
     public void Dispose()
     {
-        if (mesh.VaoId != 0)
+        if (buffers.VertexArray != 0)
         {
-            Raylib.UnloadMesh(mesh);
+            buffers.Unload();
         }
 
-        mesh = default;
+        buffers = default;
     }
 }

@@ -4,7 +4,8 @@ using HandCricket.Engine;
 namespace HandCricket.Desktop;
 
 /// <summary>
-/// GPU copies of the game's own meshes (merged static parts), the light worked into their vertex colours: uploaded
+/// GPU copies of the game's own meshes (merged static parts), the light worked into their vertex colours (or, where it
+/// falls alike on every vertex, into the draw's colour): uploaded
 /// when first drawn, uploaded again should the light or the mesh's turn change (neither does while a scene runs), and
 /// freed once long undrawn.
 /// </summary>
@@ -69,19 +70,29 @@ internal sealed class MeshCache : IDisposable
 
     private GpuMesh Upload(MeshData data, in Matrix4x4 model, bool lit, in SceneLight light)
     {
-        if (!lit)
-        {
-            return GpuMesh.Upload(data, data.Colors);
-        }
-
-        // One array for every mesh's colours in turn: the driver has its own copy once the upload returns.
+        // One array for every mesh's colours in turn: the driver has its own copy once the upload returns. A mesh
+        // without colours of its own still gets white ones (see VertexBuffers).
         if (colors.Length < data.VertexCount * 4)
         {
             colors = new byte[data.VertexCount * 4];
         }
 
-        light.ShadeVertices(data, model, colors);
-        return GpuMesh.Upload(data, colors);
+        var shade = Vector3.One;
+        var even = lit && light.ShadesEvenly(data, model, out shade);
+        if (lit && !even)
+        {
+            light.ShadeVertices(data, model, colors);
+        }
+        else if (data.Colors is { } own)
+        {
+            own.CopyTo(colors, 0);
+        }
+        else
+        {
+            Array.Fill(colors, (byte)255, 0, data.VertexCount * 4);
+        }
+
+        return GpuMesh.Upload(data, colors, even ? shade : Vector3.One);
     }
 
     private sealed record Entry(GpuMesh Mesh, MeshShading Shading);

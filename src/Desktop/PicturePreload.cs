@@ -30,14 +30,14 @@ internal sealed class PicturePreload
             places.TryAdd(textures[i], i);
         }
 
-        work = Task.Run(() =>
+        work = WorkThread.Run("picture-preload", () =>
         {
             // Each worker takes the next picture nobody has taken; this one is a worker too. (A parallel loop
             // would do the same, with an assembly and a scheduler of its own loaded for it.)
             var others = new Task[Workers - 1];
             for (var i = 0; i < others.Length; i++)
             {
-                others[i] = Task.Run(PrepareUntilNoneLeft);
+                others[i] = WorkThread.Run("picture-preload", PrepareUntilNoneLeft);
             }
 
             PrepareUntilNoneLeft();

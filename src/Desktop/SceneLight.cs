@@ -44,9 +44,7 @@ internal readonly record struct SceneLight(Vector3 Direction, Vector3 Color, flo
             throw new ArgumentException("no room for the colours", nameof(into));
         }
 
-        // Normals go by the inverse transpose, so that squashed shapes keep them square to their faces.
-        Matrix4x4.Invert(model, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var normalMatrix = NormalMatrix(model);
         var normals = mesh.Normals;
         var colors = mesh.Colors;
         for (var v = 0; v < count; v++)
@@ -55,6 +53,30 @@ internal readonly record struct SceneLight(Vector3 Direction, Vector3 Color, flo
             var own = colors is null ? uint.MaxValue : BinaryPrimitives.ReadUInt32LittleEndian(colors.AsSpan(v * 4));
             BinaryPrimitives.WriteUInt32LittleEndian(into[(v * 4)..], Multiply(own, Shade(normal)));
         }
+    }
+
+    /// <summary>
+    /// True when the light falls alike on every vertex of <paramref name="mesh"/> placed by <paramref name="model"/> (the
+    /// outfield, a board), with that <paramref name="shade"/>: a draw can then take it into its colour at full precision
+    /// instead of rounding it into every vertex's bytes.
+    /// </summary>
+    public bool ShadesEvenly(MeshData mesh, in Matrix4x4 model, out Vector3 shade)
+    {
+        var normalMatrix = NormalMatrix(model);
+        var normals = mesh.Normals;
+        shade = Vector3.One;
+        for (var v = 0; v < mesh.VertexCount; v++)
+        {
+            var here = Shade(Vector3.TransformNormal(new Vector3(normals[v * 3], normals[v * 3 + 1], normals[v * 3 + 2]), normalMatrix));
+            if (v > 0 && here != shade)
+            {
+                return false;
+            }
+
+            shade = here;
+        }
+
+        return true;
     }
 
     /// <summary>
@@ -72,6 +94,13 @@ internal readonly record struct SceneLight(Vector3 Direction, Vector3 Color, flo
     public bool Equals(SceneLight other) => Direction == other.Direction && Color == other.Color && Ambient == other.Ambient;
 
     public override int GetHashCode() => HashCode.Combine(Direction.X, Direction.Y, Direction.Z, Ambient);
+
+    // Normals go by the inverse transpose, so that squashed shapes keep them square to their faces.
+    private static Matrix4x4 NormalMatrix(in Matrix4x4 model)
+    {
+        Matrix4x4.Invert(model, out var inverse);
+        return Matrix4x4.Transpose(inverse);
+    }
 
     private static uint Level(uint channel, float shade) => (uint)Math.Clamp(channel * shade + 0.5f, 0f, 255f);
 

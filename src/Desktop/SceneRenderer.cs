@@ -198,7 +198,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var mesh = r.Mesh is { } data ? meshes.Get(data, model, m.Lit, light) : primitives.Get(r.Shape, model, pixelsPerUnit / distance, out source);
             var texture = m.MainTexture is { } t ? textures.Get(t).Id : white;
             var c = m.Color;
-            var item = new DrawItem(mesh, model, texture, new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f), m.Lit, source);
+            var color = new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f) * new Vector4(mesh.Shade, 1);
+            var item = new DrawItem(mesh, model, texture, color, m.Lit, source);
             // A primitive that has stood still for a while is drawn with the scenery, and kept with it.
             var isStill = c.A == 255 && (r.Mesh is not null || resting.Rests(i, r, model));
             if (!isStill)

@@ -12,7 +12,6 @@ internal sealed unsafe class SceneShader
 {
     private readonly int mvpLoc;
     private readonly int colorLoc;
-    private readonly int vertexColorLoc;
 
     public SceneShader()
     {
@@ -20,21 +19,13 @@ internal sealed unsafe class SceneShader
         Id = Rlgl.GetShaderIdDefault();
         mvpLoc = locs[(int)ShaderLocationIndex.MatrixMvp];
         colorLoc = locs[(int)ShaderLocationIndex.ColorDiffuse];
-        vertexColorLoc = locs[(int)ShaderLocationIndex.VertexColor];
     }
 
     /// <summary>The GL program drawn with.</summary>
     public uint Id { get; }
 
-    /// <summary>Makes the program current.</summary>
-    public void Begin()
-    {
-        Rlgl.EnableShader(Id);
-
-        // Meshes without colours of their own (unlit and white) leave the attribute off: it must then read as white.
-        var white = Vector4.One;
-        Rlgl.SetVertexAttributeDefault(vertexColorLoc, &white, (int)ShaderAttributeDataType.Vec4, 4);
-    }
+    /// <summary>Makes the program current. Every mesh brings its own colours (see <see cref="VertexBuffers"/>).</summary>
+    public void Begin() => Rlgl.EnableShader(Id);
 
     /// <summary>
     /// Sets one draw's uniforms: <paramref name="mvp"/> (the engine's row-vector form) takes the mesh to clip space,

@@ -94,6 +94,24 @@ public sealed class SceneLightTests
     }
 
     [Fact]
+    public void OnlyAMeshWhoseVerticesAllFaceOneWayIsShadedEvenly()
+    {
+        var flat = new MeshBuilder();
+        var bent = new MeshBuilder();
+        for (var i = 0; i < 4; i++)
+        {
+            flat.AddVertex(new Vector3(i, 0, i % 2), Vector3.UnitY, Vector2.Zero, Matrix4x4.Identity, Matrix4x4.Identity);
+            bent.AddVertex(new Vector3(i, 0, i % 2), i < 3 ? Vector3.UnitY : Vector3.UnitX, Vector2.Zero, Matrix4x4.Identity, Matrix4x4.Identity);
+        }
+
+        // Tipped 60 degrees, the flat one faces away from straight up by as much, wherever it stands.
+        var tipped = Matrix4x4.CreateRotationZ(MathF.PI / 3) * Matrix4x4.CreateTranslation(3, 4, 5);
+        Assert.True(Sun.ShadesEvenly(flat.Build("flat"), tipped, out var shade));
+        Assert.True(Vector3.Distance(Sun.Color * (0.4f + 0.6f * 0.5f), shade) < 1e-5f, shade.ToString());
+        Assert.False(Sun.ShadesEvenly(bent.Build("bent"), tipped, out _));
+    }
+
+    [Fact]
     public void ShadingIntoTooSmallABufferIsRefused()
     {
         var builder = new MeshBuilder();

@@ -28,23 +28,9 @@ public sealed class JsonWriterTests
     [MemberData(nameof(Strings))]
     public void NamesAndStringsAreWrittenAsBefore(string what, string text)
     {
-        foreach (var indented in new[] { false, true })
-        {
-            var ours = new JsonWriter(indented);
-            ours.WriteStartObject();
-            ours.WriteString(text, text);
-            ours.WriteNumber("n", -7);
-            ours.WriteEndObject();
-
-            Assert.Equal(Framework(indented, w =>
-            {
-                w.WriteStartObject();
-                w.WriteString(text, text);
-                w.WriteNumber("n", -7);
-                w.WriteEndObject();
-            }), ours.ToString());
-        }
-
+        Step[] steps = [Step.Open(), Step.Text(text, text), Step.Number("n", -7), Step.Close()];
+        AssertWrittenAsBefore(steps, indented: false);
+        AssertWrittenAsBefore(steps, indented: true);
         _ = what;
     }
 
@@ -53,38 +39,14 @@ public sealed class JsonWriterTests
     [InlineData(true)]
     public void ObjectsNestAndEmptyOnesStayOnOneLineAsBefore(bool indented)
     {
-        var ours = new JsonWriter(indented);
-        ours.WriteStartObject();
-        ours.WriteNumber("seq", long.MaxValue);
-        ours.WriteStartObject("empty");
-        ours.WriteEndObject();
-        ours.WriteStartObject("params");
-        ours.WriteString("a", "1");
-        ours.WriteStartObject("deeper");
-        ours.WriteNumber("b", long.MinValue);
-        ours.WriteEndObject();
-        ours.WriteEndObject();
-        ours.WriteEndObject();
-
-        Assert.Equal(Framework(indented, w =>
-        {
-            w.WriteStartObject();
-            w.WriteNumber("seq", long.MaxValue);
-            w.WriteStartObject("empty");
-            w.WriteEndObject();
-            w.WriteStartObject("params");
-            w.WriteString("a", "1");
-            w.WriteStartObject("deeper");
-            w.WriteNumber("b", long.MinValue);
-            w.WriteEndObject();
-            w.WriteEndObject();
-            w.WriteEndObject();
-        }), ours.ToString());
-
-        var empty = new JsonWriter(indented);
-        empty.WriteStartObject();
-        empty.WriteEndObject();
-        Assert.Equal("{}", empty.ToString());
+        AssertWrittenAsBefore(
+            [
+                Step.Open(), Step.Number("seq", long.MaxValue), Step.Open("empty"), Step.Close(),
+                Step.Open("params"), Step.Text("a", "1"), Step.Open("deeper"), Step.Number("b", long.MinValue), Step.Close(), Step.Close(),
+                Step.Close(),
+            ],
+            indented);
+        AssertWrittenAsBefore([Step.Open(), Step.Close()], indented);
     }
 
     [Fact]
@@ -117,14 +79,59 @@ public sealed class JsonWriterTests
         Assert.Throws<InvalidOperationException>(writer.WriteEndObject);
     }
 
-    private static string Framework(bool indented, Action<Utf8JsonWriter> write)
+    // Writes the same document with both writers and compares the texts.
+    private static void AssertWrittenAsBefore(Step[] steps, bool indented)
     {
+        var ours = new JsonWriter(indented);
         var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = indented }))
+        using (var theirs = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = indented }))
         {
-            write(writer);
+            var ourCalls = new Calls(ours.WriteStartObject, ours.WriteStartObject, ours.WriteEndObject, ours.WriteString, ours.WriteNumber);
+            var theirCalls = new Calls(theirs.WriteStartObject, n => theirs.WriteStartObject(n), theirs.WriteEndObject, (n, v) => theirs.WriteString(n, v), (n, v) => theirs.WriteNumber(n, v));
+            foreach (var step in steps)
+            {
+                step.Play(ourCalls);
+                step.Play(theirCalls);
+            }
         }
 
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        Assert.Equal(Encoding.UTF8.GetString(buffer.WrittenSpan), ours.ToString());
+    }
+
+    /// <summary>A writer's calls: open an object, open a named one, close, write a string, write a number.</summary>
+    private sealed record Calls(Action Open, Action<string> OpenNamed, Action Close, Action<string, string> Text, Action<string, long> Whole);
+
+    /// <summary>One call of a writer.</summary>
+    private sealed record Step(char Kind, string? Name, string? Value, long Whole)
+    {
+        public static Step Open(string? name = null) => new('{', name, null, 0);
+
+        public static Step Close() => new('}', null, null, 0);
+
+        public static Step Text(string name, string value) => new('s', name, value, 0);
+
+        public static Step Number(string name, long value) => new('n', name, null, value);
+
+        public void Play(Calls calls)
+        {
+            switch (Kind)
+            {
+                case '{' when Name is null:
+                    calls.Open();
+                    break;
+                case '{':
+                    calls.OpenNamed(Name);
+                    break;
+                case '}':
+                    calls.Close();
+                    break;
+                case 's':
+                    calls.Text(Name!, Value!);
+                    break;
+                default:
+                    calls.Whole(Name!, Whole);
+                    break;
+            }
+        }
     }
 }
