@@ -61,12 +61,10 @@ internal sealed unsafe class DynamicBatch : IDisposable
             return;
         }
 
-        Matrix4x4.Invert(model, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        var rgba = SceneLight.Pack(tint);
         var ownColors = mesh.Colors;
 
-        // Every vertex of every part of a figure passes here each frame: pointers, not checked indexing.
+        // Every vertex of every part of a figure passes here each frame: pointers, not checked indexing, and one loop
+        // for each kind of part, so that no vertex asks again what its part is.
         fixed (float* from = mesh.Positions, fromNormal = mesh.Normals, fromUv = mesh.TexCoords)
         fixed (byte* fromColor = ownColors)
         fixed (float* to = &positions[first * 3], toUv = &texCoords[first * 2])
@@ -75,19 +73,30 @@ internal sealed unsafe class DynamicBatch : IDisposable
             for (var v = 0; v < count; v++)
             {
                 *(Vector3*)(to + v * 3) = Vector3.Transform(*(Vector3*)(from + v * 3), model);
-                if (!lit && fromColor == null)
-                {
-                    ((uint*)toColor)[v] = rgba;
-                    continue;
-                }
+            }
 
-                var color = fromColor == null ? tint : tint * Channels(((uint*)fromColor)[v]);
-                if (lit)
+            var into = (uint*)toColor;
+            if (lit)
+            {
+                Matrix4x4.Invert(model, out var inverse);
+                var normalMatrix = Matrix4x4.Transpose(inverse);
+                for (var v = 0; v < count; v++)
                 {
+                    var color = fromColor == null ? tint : tint * Channels(((uint*)fromColor)[v]);
                     color *= new Vector4(light.Shade(Vector3.TransformNormal(*(Vector3*)(fromNormal + v * 3), normalMatrix)), 1);
+                    into[v] = SceneLight.Pack(color);
                 }
-
-                ((uint*)toColor)[v] = SceneLight.Pack(color);
+            }
+            else if (fromColor == null)
+            {
+                new Span<uint>(into, count).Fill(SceneLight.Pack(tint));
+            }
+            else
+            {
+                for (var v = 0; v < count; v++)
+                {
+                    into[v] = SceneLight.Pack(tint * Channels(((uint*)fromColor)[v]));
+                }
             }
 
             Buffer.MemoryCopy(fromUv, toUv, (long)count * 2 * sizeof(float), (long)count * 2 * sizeof(float));

@@ -121,6 +121,25 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void DestroyedRenderersLeaveTheDrawListAtTheEndOfTheirFrameAfterQuietFramesToo()
+    {
+        var t = new TestWorld();
+        var first = t.Add<MeshRenderer>("First");
+        var second = t.Add<MeshRenderer>("Second");
+        var kept = t.Add<MeshRenderer>("Kept");
+        t.Step();
+        first.GameObject.Destroy();
+        t.Step();
+        Assert.Equal(new[] { second, kept }, t.World.Renderers);
+
+        // Frames that destroy nothing in between, then a component destroyed on its own.
+        t.Step(3);
+        t.World.Destroy(second);
+        t.Step();
+        Assert.Equal(new[] { kept }, t.World.Renderers);
+    }
+
+    [Fact]
     public void AFaultyComponentIsLoggedAndTheFrameGoesOn()
     {
         var t = new TestWorld();

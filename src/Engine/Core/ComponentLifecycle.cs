@@ -15,6 +15,9 @@ internal sealed class ComponentLifecycle
     private readonly List<Component> pendingWakes = new();
     private int buildDepth;
     private int liveComponents;
+
+    // Whether a component has been destroyed since the lists were last compacted: most frames destroy nothing.
+    private bool destroyedSinceCompact;
     private readonly Dictionary<Type, (bool Update, bool Fixed)> overrideCache = new();
 
     public ComponentLifecycle(World world) => this.world = world;
@@ -202,6 +205,7 @@ internal sealed class ComponentLifecycle
         }
 
         c.IsDestroyed = true;
+        destroyedSinceCompact = true;
         liveComponents--;
         world.Components.Removed(c);
     }
@@ -209,6 +213,12 @@ internal sealed class ComponentLifecycle
     /// <summary>Drops destroyed components from the per-frame lists; run at the end of the frame.</summary>
     public void Compact()
     {
+        if (!destroyedSinceCompact)
+        {
+            return;
+        }
+
+        destroyedSinceCompact = false;
         updaters.RemoveAll(static c => c.IsDestroyed);
         fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
     }

@@ -13,6 +13,9 @@ internal sealed class ComponentRegistry
     private readonly List<MeshRenderer> renderers = new();
     private readonly World world;
 
+    // Whether a component has been destroyed since the lists were last compacted: most frames destroy nothing.
+    private bool destroyedSinceCompact;
+
     public ComponentRegistry(World world)
     {
         this.world = world;
@@ -57,6 +60,7 @@ internal sealed class ComponentRegistry
 
     public void Removed(Component c)
     {
+        destroyedSinceCompact = true;
         switch (c)
         {
             case Camera cam: cameras.Remove(cam); break;
@@ -98,6 +102,12 @@ internal sealed class ComponentRegistry
 
     public void Compact()
     {
+        if (!destroyedSinceCompact)
+        {
+            return;
+        }
+
+        destroyedSinceCompact = false;
         animators.RemoveAll(static a => a.IsDestroyed);
         audioSources.RemoveAll(static a => a.IsDestroyed);
         renderers.RemoveAll(static r => r.IsDestroyed);

@@ -10,14 +10,46 @@ public sealed class Transform
     /// <summary>The object this transform places.</summary>
     public GameObject GameObject { get; }
 
+    // The local matrix is kept until a part of the placement changes: a figure's parts ask for their parents' every
+    // frame, and most of a scene stands still. Worked out as it always was, so it comes out the same to the bit.
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+    private Matrix4x4 localMatrix;
+    private bool localMatrixStale = true;
+
     /// <summary>Position relative to the parent.</summary>
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            localMatrixStale = true;
+        }
+    }
 
     /// <summary>Rotation relative to the parent.</summary>
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = value;
+            localMatrixStale = true;
+        }
+    }
 
     /// <summary>Scale relative to the parent.</summary>
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            localMatrixStale = true;
+        }
+    }
 
     /// <summary>Local rotation in degrees about X, Y and Z (applied Z, X, then Y).</summary>
     public Vector3 LocalEulerDegrees
@@ -27,8 +59,19 @@ public sealed class Transform
     }
 
     /// <summary>Matrix from this object's space to its parent's.</summary>
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            if (localMatrixStale)
+            {
+                localMatrix = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+                localMatrixStale = false;
+            }
+
+            return localMatrix;
+        }
+    }
 
     /// <summary>Matrix from this object's space to world space.</summary>
     public Matrix4x4 WorldMatrix
