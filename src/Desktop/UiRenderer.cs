@@ -18,10 +18,15 @@ internal sealed class UiRenderer : IDisposable
     private readonly TextureCache textures;
     private readonly TextRenderer text;
     private readonly GrayscaleShader grayscale = new();
+    private readonly FlatCover cover = new();
     private Vector2 screen;
     private float canvasScale;
     private Vector2 shake;
     private (int X, int Y, int Width, int Height) clip;
+    private (int X, int Y, int Width, int Height) window;
+
+    // What the scissor lets through at the moment: the play area, or the whole window while a backdrop bleeds.
+    private (int X, int Y, int Width, int Height) drawable;
 
     public UiRenderer(TextureCache textures, TextRenderer text)
     {
@@ -35,6 +40,7 @@ internal sealed class UiRenderer : IDisposable
         grayscale.Follow(world);
         screen = world.ScreenSize;
         canvasScale = Canvas.ScaleFor(screen);
+        window = (0, 0, (int)screen.X, (int)screen.Y);
 
         // Whatever a screen lays out past the reference edges (a menu sliding in) stays hidden, as on a phone.
         var area = Letterbox.Area(screen);
@@ -42,6 +48,7 @@ internal sealed class UiRenderer : IDisposable
         var top = (int)MathF.Floor(area.Y);
         clip = (left, top, (int)MathF.Ceiling(area.X + area.Width) - left, (int)MathF.Ceiling(area.Y + area.Height) - top);
         Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+        drawable = clip;
 
         // A haptic tap shows as a short wobble of the whole UI: the desktop's stand-in for a vibrating phone.
         shake = world.Haptics.ShakeOffset * canvasScale;
@@ -99,10 +106,12 @@ internal sealed class UiRenderer : IDisposable
             // A backdrop that bleeds is drawn unclipped and still (a wobble would open a gap at the window's edge),
             // reaching out to the window's edges where it is laid out to.
             Raylib.EndScissorMode();
+            drawable = window;
             // Reaching out, it loses its rounded corners, which were laid out off the area and so never showed.
             var wide = image.Bleed == UiBleed.ToWindowEdges ? Canvas.ToWindowEdges(laid, screen) : laid;
             DrawImage(image, wide, tint, canvasScale * rect.CumulativeScale, square: wide != laid);
             Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+            drawable = clip;
         }
         else if (drawImage && Shows(box, (image!.OutlineWidth + RingGap + RingWidth) * canvasScale * rect.CumulativeScale + 3))
         {
@@ -187,7 +196,7 @@ internal sealed class UiRenderer : IDisposable
         {
             Raylib.DrawRectangleRounded(dest, roundness, 0, Colour(color, grey));
         }
-        else
+        else if (!cover.TryPaint(dest, Colour(color, grey), drawable))
         {
             Raylib.DrawRectangleRec(dest, Colour(color, grey));
         }
