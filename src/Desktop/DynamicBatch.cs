@@ -28,12 +28,23 @@ internal sealed unsafe class DynamicBatch : IDisposable
     private readonly float[] texCoords = new float[Capacity * 2];
     private readonly byte[] colors = new byte[Capacity * 4];
     private readonly ushort[] indices = new ushort[IndexCapacity];
+
+    // Which vertices a kept triangle names, by the mark of the part that kept them: a lit part's light is worked out
+    // for those alone. A mark left from an earlier part only costs a vertex shaded for nothing.
+    private readonly int[] named = new int[Capacity];
+    private int mark;
     private int vertexCount;
     private int indexCount;
     private int used;
     private Vector3 eye;
 
     public bool IsEmpty => indexCount == 0;
+
+    /// <summary>The current run's vertex colours, four bytes a vertex, as they would be drawn.</summary>
+    public ReadOnlySpan<byte> RunColors => colors.AsSpan(0, vertexCount * 4);
+
+    /// <summary>The current run's triangles, as they would be drawn.</summary>
+    public ReadOnlySpan<ushort> RunIndices => indices.AsSpan(0, indexCount);
 
     /// <summary>
     /// Starts a frame seen from <paramref name="frameEye"/> (world space): every buffer is free again, the last frame
@@ -69,19 +80,35 @@ internal sealed unsafe class DynamicBatch : IDisposable
         fixed (byte* fromColor = ownColors)
         fixed (float* to = &positions[first * 3], toUv = &texCoords[first * 2])
         fixed (byte* toColor = &colors[first * 4])
+        fixed (int* marks = &named[first])
         {
             for (var v = 0; v < count; v++)
             {
                 *(Vector3*)(to + v * 3) = Vector3.Transform(*(Vector3*)(from + v * 3), model);
             }
 
+            // What faces away would be culled by the driver anyway, after it had shaded and set it up.
+            var kept = new Span<ushort>(indices, indexCount, IndexCapacity - indexCount);
+            var keptCount = BackFaces.KeepFacing(positions, mesh.Indices, first, eye, kept);
             var into = (uint*)toColor;
             if (lit)
             {
+                // About half of a closed shape's vertices belong to none but turned-away triangles.
+                mark++;
+                for (var i = 0; i < keptCount; i++)
+                {
+                    named[kept[i]] = mark;
+                }
+
                 Matrix4x4.Invert(model, out var inverse);
                 var normalMatrix = Matrix4x4.Transpose(inverse);
                 for (var v = 0; v < count; v++)
                 {
+                    if (marks[v] != mark)
+                    {
+                        continue;
+                    }
+
                     var color = fromColor == null ? tint : tint * Channels(((uint*)fromColor)[v]);
                     color *= new Vector4(light.Shade(Vector3.TransformNormal(*(Vector3*)(fromNormal + v * 3), normalMatrix)), 1);
                     into[v] = SceneLight.Pack(color);
@@ -100,10 +127,9 @@ internal sealed unsafe class DynamicBatch : IDisposable
             }
 
             Buffer.MemoryCopy(fromUv, toUv, (long)count * 2 * sizeof(float), (long)count * 2 * sizeof(float));
+            indexCount += keptCount;
         }
 
-        // What faces away would be culled by the driver anyway, after it had shaded and set it up.
-        indexCount += BackFaces.KeepFacing(positions, mesh.Indices, first, eye, new Span<ushort>(indices, indexCount, IndexCapacity - indexCount));
         vertexCount += count;
     }
 
