@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace HandCricket.Engine;
 
 /// <summary>
@@ -18,7 +16,7 @@ internal sealed class ComponentLifecycle
 
     // Whether a component has been destroyed since the lists were last compacted: most frames destroy nothing.
     private bool destroyedSinceCompact;
-    private readonly Dictionary<Type, (bool Update, bool Fixed)> overrideCache = new();
+    private readonly CallbackOverrides overrides = new();
 
     public ComponentLifecycle(World world) => this.world = world;
 
@@ -52,7 +50,7 @@ internal sealed class ComponentLifecycle
     {
         component.GameObject = owner;
         liveComponents++;
-        var flags = Overrides(component.GetType());
+        var flags = overrides.Of(component.GetType());
         component.HasUpdate = flags.Update;
         component.HasFixedUpdate = flags.Fixed;
         if (flags.Update)
@@ -286,19 +284,4 @@ internal sealed class ComponentLifecycle
             world.Log.Error($"{callback} of {c.GetType().Name} on \"{c.GameObject.Name}\" failed: {ex}");
         }
     }
-
-    private (bool Update, bool Fixed) Overrides(Type type)
-    {
-        if (!overrideCache.TryGetValue(type, out var flags))
-        {
-            flags = (Declares(type, nameof(Component.Update)), Declares(type, nameof(Component.FixedUpdate)));
-            overrideCache[type] = flags;
-        }
-
-        return flags;
-    }
-
-    private static bool Declares(Type type, string name) =>
-        type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType
-        != typeof(Component);
 }
