@@ -51,7 +51,7 @@ internal sealed class TextRenderer : IDisposable
     /// Draws a text in <paramref name="rect"/> (window pixels), its capitals centred vertically;
     /// <paramref name="scale"/> is window pixels per reference pixel. A best-fit text shrinks to the rectangle.
     /// </summary>
-    public void Draw(Text text, UiRectangle rect, float scale, Color color, Color shadow)
+    public void Draw(UiBatcher batch, Text text, UiRectangle rect, float scale, Color color, Color shadow)
     {
         if (text.Content.Length == 0)
         {
@@ -90,10 +90,10 @@ internal sealed class TextRenderer : IDisposable
             var origin = new Vector2(MathF.Round(x), MathF.Round(y));
             if (shadow.A > 0)
             {
-                DrawLine(atlas, line, origin + new Vector2(shadowOffset, shadowOffset), glyphScale, shadow);
+                DrawLine(batch, atlas, line, origin + new Vector2(shadowOffset, shadowOffset), glyphScale, shadow);
             }
 
-            DrawLine(atlas, line, origin, glyphScale, color);
+            DrawLine(batch, atlas, line, origin, glyphScale, color);
         }
     }
 
@@ -127,7 +127,7 @@ internal sealed class TextRenderer : IDisposable
         return layout;
     }
 
-    private static void DrawLine(FontAtlas atlas, TextLayout.Line line, Vector2 origin, float glyphScale, Color color)
+    private static void DrawLine(UiBatcher batch, FontAtlas atlas, TextLayout.Line line, Vector2 origin, float glyphScale, Color color)
     {
         var glyphs = atlas.Metrics.Glyphs;
         for (var i = 0; i < line.Glyphs.Length; i++)
@@ -139,7 +139,7 @@ internal sealed class TextRenderer : IDisposable
                 origin.Y + g.OffsetY * glyphScale,
                 g.Width * glyphScale,
                 g.Height * glyphScale);
-            Raylib.DrawTexturePro(atlas.Texture, source, dest, Vector2.Zero, 0, color);
+            batch.Texture(atlas.Texture, source, dest, color);
         }
     }
 }
