@@ -29,6 +29,7 @@ internal sealed class UiRenderer : IDisposable
 
     // What the scissor lets through at the moment: the play area, or the whole window while a backdrop bleeds.
     private (int X, int Y, int Width, int Height) drawable;
+    private DrawnOver marks = new();
 
     public UiRenderer(TextureCache textures, TextRenderer text)
     {
@@ -36,9 +37,10 @@ internal sealed class UiRenderer : IDisposable
         this.text = text;
     }
 
-    /// <summary>Draws the UI clipped to the play area, but for the backdrops that bleed past it.</summary>
-    public void Draw(World world)
+    /// <summary>Draws the UI clipped to the play area, but for the backdrops that bleed past it; where it drew goes into <paramref name="drawnOver"/>.</summary>
+    public void Draw(World world, DrawnOver drawnOver)
     {
+        marks = drawnOver;
         grayscale.Follow(world);
         screen = world.ScreenSize;
         canvasScale = Canvas.ScaleFor(screen);
@@ -114,6 +116,7 @@ internal sealed class UiRenderer : IDisposable
             drawable = window;
             // Reaching out, it loses its rounded corners, which were laid out off the area and so never showed.
             var wide = image.Bleed == UiBleed.ToWindowEdges ? Canvas.ToWindowEdges(laid, screen) : laid;
+            Mark(wide, image.OutlineWidth * canvasScale * rect.CumulativeScale);
             DrawImage(image, wide, tint, canvasScale * rect.CumulativeScale, square: wide != laid);
             batch.Flush();
             Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
@@ -121,6 +124,7 @@ internal sealed class UiRenderer : IDisposable
         }
         else if (drawImage && Shows(box, (image!.OutlineWidth + RingGap + RingWidth) * canvasScale * rect.CumulativeScale + 3))
         {
+            Mark(box, (image.OutlineWidth + RingGap + RingWidth) * canvasScale * rect.CumulativeScale + 3);
             DrawImage(image!, box, tint, canvasScale * rect.CumulativeScale);
             if (button is { Interactable: true })
             {
@@ -132,9 +136,17 @@ internal sealed class UiRenderer : IDisposable
         {
             var t = label!;
             var shadow = t.ShadowColor.A > 0 ? RaylibColors.From(t.ShadowColor.Multiply(tint)) : default;
-            text.Draw(batch, t, box, canvasScale * rect.CumulativeScale, RaylibColors.From(t.Color.Multiply(tint)), shadow);
+            text.Draw(batch, t, box, canvasScale * rect.CumulativeScale, RaylibColors.From(t.Color.Multiply(tint)), shadow, marks);
         }
     }
+
+    // A box and `reach` pixels round it, as far as the scissor lets anything through.
+    private void Mark(UiRectangle box, float reach) =>
+        marks.Mark(
+            MathF.Max(box.X - reach, drawable.X),
+            MathF.Max(box.Y - reach, drawable.Y),
+            MathF.Min(box.X + box.Width + reach, drawable.X + drawable.Width),
+            MathF.Min(box.Y + box.Height + reach, drawable.Y + drawable.Height));
 
     // Whether anything of a box, with `reach` pixels round it for its outline and focus ring, falls inside the play
     // area: a panel slid out of sight (the pause menu above the top edge) is then not sent to the driver at all.
