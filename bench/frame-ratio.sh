@@ -30,23 +30,25 @@ xvfb=$!
 sleep 1
 export DISPLAY=$display LIBGL_ALWAYS_SOFTWARE=1
 
-# One run's JSON line appended to a file; a run that fails (a crash of the software rasteriser on a loaded machine
-# has been seen) is reported and left out rather than ending the measurement.
+# One run's JSON line, or nothing when the run failed (a crash of the software rasteriser on a loaded machine has been
+# seen): that round is then reported and left out of both programs' figures, so that the rounds stay paired.
 measure() {
-    local into=$1
-    shift
     local line
     if line=$("$@" 2>>"$out/stderr.log" | tail -1) && [ -n "$line" ]; then
-        echo "$line" >>"$into"
-    else
-        echo "a run of $(basename "$2") failed; its round is left out" >&2
+        echo "$line"
     fi
 }
 
 for round in $(seq 1 "$rounds"); do
-    measure "$out/game.jsonl" dotnet "$game" --scene AirplaneTheme --seed 1 --data-dir "$out/data-$round" --benchmark "$frames"
-    measure "$out/reference.jsonl" dotnet "$reference" "$frames"
-    echo "round $round/$rounds done" >&2
+    g=$(measure dotnet "$game" --scene AirplaneTheme --seed 1 --data-dir "$out/data-$round" --benchmark "$frames")
+    r=$(measure dotnet "$reference" "$frames")
+    if [ -n "$g" ] && [ -n "$r" ]; then
+        echo "$g" >>"$out/game.jsonl"
+        echo "$r" >>"$out/reference.jsonl"
+        echo "round $round/$rounds done" >&2
+    else
+        echo "round $round/$rounds: a run failed; the round is left out" >&2
+    fi
 done
 
 # Median over rounds of one field of a file of JSON lines.
@@ -54,11 +56,18 @@ median() {
     jq -s "map(.$2) | sort | .[(length - 1) / 2 | floor]" "$1"
 }
 
-printf '%-22s %10s %10s %7s\n' figure game reference ratio
+# The ratio of the two medians, and beside it the median of each round's own ratio: the reference's times drift with
+# the machine's load from one round to the next, and a round's two runs, side by side, drift together.
+paired() {
+    jq -n --slurpfile g "$out/game.jsonl" --slurpfile r "$out/reference.jsonl" \
+        "[range(0; \$g | length) | \$g[.].$1 / \$r[.].$1] | sort | .[(length - 1) / 2 | floor]"
+}
+
+printf '%-22s %10s %10s %7s %8s\n' figure game reference ratio paired
 for field in p50Ms p99Ms startupMs peakWorkingSetMb; do
     g=$(median "$out/game.jsonl" "$field")
     r=$(median "$out/reference.jsonl" "$field")
-    printf '%-22s %10s %10s %6.2fx\n' "$field" "$g" "$r" "$(echo "$g / $r" | bc -l)"
+    printf '%-22s %10s %10s %6.2fx %7.2fx\n' "$field" "$g" "$r" "$(echo "$g / $r" | bc -l)" "$(paired "$field")"
 done
 
 # The renderer's own counters, as the game's last round reported them, and the reference's fragment-shader runs.

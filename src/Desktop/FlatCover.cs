@@ -27,9 +27,10 @@ internal sealed unsafe class FlatCover
     /// Clears to <paramref name="colour"/> the pixels a quad of <paramref name="rect"/> would cover inside
     /// <paramref name="area"/>, the scissor box in force (the window when there is none), and leaves the scissor box
     /// on that area (the same pixels as none for the window). False, with nothing done, when the colour is not opaque, the
-    /// rectangle is small, an edge is too near a pixel centre to say, or the driver gave no clear.
+    /// rectangle is small, an edge is too near a pixel centre to say, or the driver gave no clear. What
+    /// <paramref name="held"/> holds is drawn before, as it was meant to land under the cover.
     /// </summary>
-    public bool TryPaint(Rectangle rect, Color colour, (int X, int Y, int Width, int Height) area)
+    public bool TryPaint(Rectangle rect, Color colour, (int X, int Y, int Width, int Height) area, UiBatcher? held = null)
     {
         if (clear == null || colour.A != 255 || !CoveredPixels.TrySpan(rect, out var span))
         {
@@ -49,6 +50,7 @@ internal sealed unsafe class FlatCover
         }
 
         // What the batch holds was drawn before this cover and must land under it; changing the scissor box flushes it.
+        held?.Flush();
         var whole = cut == area;
         if (whole)
         {

@@ -22,6 +22,10 @@ internal sealed class FrameRenderer : IDisposable
     private int preloadCount;
     private PixelCounter? pixels;
 
+    // What the last frame and this one painted over the kept scenery; they trade places every frame.
+    private DrawnOver before = new();
+    private DrawnOver now = new();
+
     /// <summary>Sets up the passes; the faces of <paramref name="fonts"/> are uploaded, and the caller still disposes them.</summary>
     public FrameRenderer(FontFiles fonts)
     {
@@ -78,13 +82,15 @@ internal sealed class FrameRenderer : IDisposable
 
         // The scene's clear paints the sky colour itself; outside the play area the scene is shaded, or barred when there is none.
         var screen = world.ScreenSize;
-        var sceneDrawn = scene.Draw(world, screen);
+        (before, now) = (now, before);
+        now.Begin((int)screen.X, (int)screen.Y);
+        var sceneDrawn = scene.Draw(world, screen, before, now);
         pixels?.Begin(SurroundPass);
-        Letterbox.DrawSurround(screen, sceneDrawn);
+        Letterbox.DrawSurround(screen, sceneDrawn, now);
         Rlgl.DrawRenderBatchActive();
         pixels?.Begin(UiPass);
 
-        ui.Draw(world);
+        ui.Draw(world, now);
         Rlgl.DrawRenderBatchActive();
         if (pixels is { } p)
         {

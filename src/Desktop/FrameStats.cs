@@ -17,6 +17,7 @@ internal sealed class FrameStats
     private long triangles;
     private long culled;
     private long stillReused;
+    private long keptPixelsCopied;
     private long sceneFragments;
     private long surroundFragments;
     private long uiFragments;
@@ -38,6 +39,7 @@ internal sealed class FrameStats
         triangles += drawn.Triangles;
         culled += drawn.Culled;
         stillReused += drawn.StillReused ? 1 : 0;
+        keptPixelsCopied += drawn.KeptPixelsCopied;
     }
 
     /// <summary>Adds the pixel counts of one untimed frame.</summary>
@@ -70,7 +72,7 @@ internal sealed class FrameStats
         var pixelFrames = Math.Max(counted, 1);
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"frames\":{count},\"meanMs\":{mean:0.###},\"p50Ms\":{Percentile(sorted, 0.50):0.###},\"p95Ms\":{Percentile(sorted, 0.95):0.###},\"p99Ms\":{Percentile(sorted, 0.99):0.###},\"startupMs\":{startupMs:0.#},\"peakWorkingSetMb\":{peakWorkingSetMb:0.#},\"preloadMs\":{preloadMs:0.#},\"assetMaxMs\":{assets.MaxFrameMs:0.###},\"assetFrames\":{assets.FramesWithWork},\"sceneLoadPicturesMs\":{assets.MaxLoadMs:0.#},\"draws\":{draws / (double)frames:0.#},\"shaderSwitches\":{shaderSwitches / (double)frames:0.#},\"textureBinds\":{textureBinds / (double)frames:0.#},\"triangles\":{triangles / (double)frames:0},\"culled\":{culled / (double)frames:0.#},\"stillReused\":{stillReused / (double)frames:0.###},\"sceneFragments\":{sceneFragments / pixelFrames},\"surroundFragments\":{surroundFragments / pixelFrames},\"uiFragments\":{uiFragments / pixelFrames},\"keptOutLoaded\":{KeptOutAssemblies.LoadedJson()}}}");
+            $"{{\"frames\":{count},\"meanMs\":{mean:0.###},\"p50Ms\":{Percentile(sorted, 0.50):0.###},\"p95Ms\":{Percentile(sorted, 0.95):0.###},\"p99Ms\":{Percentile(sorted, 0.99):0.###},\"startupMs\":{startupMs:0.#},\"peakWorkingSetMb\":{peakWorkingSetMb:0.#},\"preloadMs\":{preloadMs:0.#},\"assetMaxMs\":{assets.MaxFrameMs:0.###},\"assetFrames\":{assets.FramesWithWork},\"sceneLoadPicturesMs\":{assets.MaxLoadMs:0.#},\"draws\":{draws / (double)frames:0.#},\"shaderSwitches\":{shaderSwitches / (double)frames:0.#},\"textureBinds\":{textureBinds / (double)frames:0.#},\"triangles\":{triangles / (double)frames:0},\"culled\":{culled / (double)frames:0.#},\"stillReused\":{stillReused / (double)frames:0.###},\"keptPixelsCopied\":{keptPixelsCopied / frames},\"sceneFragments\":{sceneFragments / pixelFrames},\"surroundFragments\":{surroundFragments / pixelFrames},\"uiFragments\":{uiFragments / pixelFrames},\"keptOutLoaded\":{KeptOutAssemblies.LoadedJson()}}}");
     }
 
     /// <summary>Nearest-rank percentile of sorted samples.</summary>

@@ -27,12 +27,16 @@ internal static class Letterbox
         return new Rectangle(offset.X, offset.Y, Canvas.ReferenceWidth * scale, Canvas.ReferenceHeight * scale);
     }
 
-    /// <summary>Covers everything outside the play area: shaded over a drawn scene, opaque bars otherwise.</summary>
-    public static void DrawSurround(Vector2 screen, bool sceneDrawn)
+    /// <summary>Covers everything outside the play area: shaded over a drawn scene, opaque bars otherwise; what it covers goes into <paramref name="marks"/>.</summary>
+    public static void DrawSurround(Vector2 screen, bool sceneDrawn, DrawnOver marks)
     {
         var a = Area(screen);
         var right = a.X + a.Width;
         var bottom = a.Y + a.Height;
+        marks.Mark(0, 0, a.X, screen.Y);
+        marks.Mark(right, 0, screen.X, screen.Y);
+        marks.Mark(0, 0, screen.X, a.Y);
+        marks.Mark(0, bottom, screen.X, screen.Y);
         var c = sceneDrawn ? Shade : RaylibColors.Letterbox;
         var edge = MathF.Ceiling(MathF.Max(a.Width, a.Height) * EdgeShadowShare);
         if (a.X > 0)

@@ -17,6 +17,9 @@ internal sealed class RenderCounters
     /// <summary>True when the still scenery was shown from its kept copy rather than drawn.</summary>
     public bool StillReused { get; set; }
 
+    /// <summary>Window pixels the kept copy was copied over (the whole window when the window's own picture could not be trusted).</summary>
+    public long KeptPixelsCopied { get; set; }
+
     /// <summary>Fragment-shader runs of the 3D pass, the shade beside the play area and the UI (a frame behind; 0 when not counted).</summary>
     public long SceneFragments { get; set; }
 
@@ -32,5 +35,6 @@ internal sealed class RenderCounters
         Triangles = 0;
         Culled = 0;
         StillReused = false;
+        KeptPixelsCopied = 0;
     }
 }

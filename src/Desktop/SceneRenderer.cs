@@ -30,6 +30,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly StillDepth stillDepth = new();
     private readonly MovingArea moving = new();
     private readonly RestingParts resting = new();
+    private readonly WindowMemory window = new();
     private SceneLight light;
 
     public SceneRenderer(TextureCache textures) => this.textures = textures;
@@ -39,9 +40,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// Clears the window to the camera's colour (the letterbox colour without a camera) and draws the scene into it,
-    /// <paramref name="screen"/> render pixels; false when there is no camera.
+    /// <paramref name="screen"/> render pixels; false when there is no camera. Where the scenery is shown from its kept
+    /// copy, only what <paramref name="before"/> says the last frame painted over it is copied back, when the window
+    /// still holds that frame; what this frame paints over the scenery goes into <paramref name="now"/>.
     /// </summary>
-    public bool Draw(World world, Vector2 screen)
+    public bool Draw(World world, Vector2 screen, DrawnOver before, DrawnOver now)
     {
         Counters.Reset();
         meshes.BeginFrame();
@@ -50,6 +53,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (camera is null || area.Width < 1 || area.Height < 1)
         {
             Raylib.ClearBackground(camera is null ? RaylibColors.Letterbox : RaylibColors.From(camera.ClearColor.WithAlpha(255)));
+            now.MarkAll();
             return false;
         }
 
@@ -72,8 +76,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Counters.ShaderSwitches++;
         Rlgl.ActiveTextureSlot(0);
         var bound = uint.MaxValue;
-        var plan = DrawStill(tracker.Plan(target.Available && stillDepth.Available && still.Count > 0), screen, RaylibColors.From(clear), viewProjection, ref bound);
+        var plan = DrawStill(tracker.Plan(target.Available && stillDepth.Available && still.Count > 0), screen, RaylibColors.From(clear), viewProjection, before, ref bound);
         tracker.End(plan);
+        Mark(plan, now);
         Counters.StillReused = plan == StillPlan.Reuse;
         Submit(opaque, viewProjection, ref bound);
         Submit(transparent, viewProjection, ref bound);
@@ -145,7 +150,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // The still scenery first: drawn (and on a capture frame kept), or shown from the kept copy with its depths
     // rebuilt where something moves. Whatever moves is drawn after it, against its depths, so the order changes
     // nothing that the depth test decides.
-    private StillPlan DrawStill(StillPlan plan, Vector2 screen, Color clear, in Matrix4x4 viewProjection, ref uint bound)
+    private StillPlan DrawStill(StillPlan plan, Vector2 screen, Color clear, in Matrix4x4 viewProjection, DrawnOver before, ref uint bound)
     {
         if (plan != StillPlan.Live && target.Fit((int)screen.X, (int)screen.Y))
         {
@@ -154,7 +159,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         // The copy covers every pixel's colour, so only a frame that draws the scenery clears the window.
-        if (plan == StillPlan.Reuse && target.Show())
+        if (plan == StillPlan.Reuse && Show(before, screen))
         {
             stillDepth.Restore(moving, shader, Counters);
             return plan;
@@ -168,7 +173,43 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         stillDepth.Make(viewProjection, screen);
+        window.Forget();
         return plan;
+    }
+
+    // The kept colours over what the last frame painted, when the window still holds the rest; over all of it otherwise.
+    private bool Show(DrawnOver before, Vector2 screen)
+    {
+        var same = before.Width == (int)screen.X && before.Height == (int)screen.Y;
+        if (same && window.Holds(target, before))
+        {
+            var areas = before.Rectangles();
+            for (var i = 0; i < areas.Length; i++)
+            {
+                Counters.KeptPixelsCopied += (long)(areas[i].X1 - areas[i].X0) * (areas[i].Y1 - areas[i].Y0);
+            }
+
+            return target.Show(areas);
+        }
+
+        Counters.KeptPixelsCopied = (long)screen.X * (long)screen.Y;
+        return target.Show();
+    }
+
+    // A frame shown from (or captured into) the kept copy painted over it only where something moves; one that drew
+    // the scenery live leaves nothing of the copy in the window.
+    private void Mark(StillPlan plan, DrawnOver now)
+    {
+        if (plan == StillPlan.Live)
+        {
+            now.MarkAll();
+            return;
+        }
+
+        for (var i = 0; i < moving.Count; i++)
+        {
+            now.Mark(moving[i]);
+        }
     }
 
     private void Gather(IReadOnlyList<MeshRenderer> renderers, Frustum frustum, Vector3 eye, float pixelsPerUnit)

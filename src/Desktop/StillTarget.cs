@@ -12,7 +12,7 @@ namespace HandCricket.Desktop;
 /// they line up byte for byte). Where the driver refuses any of this, <see cref="Available"/> turns false and the
 /// scenery is drawn live.
 /// </summary>
-internal sealed unsafe class StillTarget : IDisposable
+internal sealed unsafe class StillTarget : IDisposable, IPixelPair
 {
     private const uint ReadFramebuffer = 0x8CA8;
     private const uint DrawFramebuffer = 0x8CA9;
@@ -32,6 +32,7 @@ internal sealed unsafe class StillTarget : IDisposable
     private readonly delegate* unmanaged<uint, uint, void> bindTexture;
     private readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texImage2D;
     private readonly delegate* unmanaged<uint, uint, int, void> texParameteri;
+    private readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> readPixels;
     private uint framebuffer;
     private uint color;
     private int width;
@@ -45,9 +46,10 @@ internal sealed unsafe class StillTarget : IDisposable
         bindTexture = (delegate* unmanaged<uint, uint, void>)GlProc.Find("glBindTexture");
         texImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)GlProc.Find("glTexImage2D");
         texParameteri = (delegate* unmanaged<uint, uint, int, void>)GlProc.Find("glTexParameteri");
+        readPixels = (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)GlProc.Find("glReadPixels");
         // HC_KEPT_SCENERY=off draws the scenery every frame: the picture the kept copy has to match, for comparing.
         Available = blitFramebuffer != null && genTextures != null && bindTexture != null && texImage2D != null
-            && texParameteri != null && getError != null && Environment.GetEnvironmentVariable("HC_KEPT_SCENERY") != "off";
+            && texParameteri != null && getError != null && readPixels != null && Environment.GetEnvironmentVariable("HC_KEPT_SCENERY") != "off";
     }
 
     /// <summary>False once the driver has refused the buffer or a copy.</summary>
@@ -84,6 +86,37 @@ internal sealed unsafe class StillTarget : IDisposable
     /// </summary>
     public bool Show() => Copy(from: framebuffer, to: 0);
 
+    /// <summary>Copies the kept colours over <paramref name="areas"/> of the window alone (rectangles counted from the bottom left); false as <see cref="Show()"/>.</summary>
+    public bool Show(ReadOnlySpan<PixelRect> areas)
+    {
+        while (getError() != 0)
+        {
+        }
+
+        Rlgl.BindFramebuffer(ReadFramebuffer, framebuffer);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        for (var i = 0; i < areas.Length; i++)
+        {
+            var r = areas[i];
+            blitFramebuffer(r.X0, height - r.Y0, r.X1, height - r.Y1, r.X0, r.Y0, r.X1, r.Y1, ColorBufferBit, Nearest);
+        }
+
+        Rlgl.DisableFramebuffer();
+        if (getError() == 0)
+        {
+            return true;
+        }
+
+        GiveUp();
+        return false;
+    }
+
+    /// <summary>The kept colour of window pixel (<paramref name="x"/>, <paramref name="y"/>), counted from the bottom left, as BGRA bytes.</summary>
+    public uint KeptPixel(int x, int y) => Pixel(framebuffer, x, height - 1 - y);
+
+    /// <summary>The colour the window holds at (<paramref name="x"/>, <paramref name="y"/>), counted from the bottom left, as BGRA bytes.</summary>
+    public uint WindowPixel(int x, int y) => Pixel(0, x, y);
+
     public void Dispose() => Release();
 
     // Described as BGRA bytes, so that the driver keeps the texture in the window's own byte order (the copy can
@@ -98,6 +131,16 @@ internal sealed unsafe class StillTarget : IDisposable
         texParameteri(Texture2D, TextureMagFilter, NearestFilter);
         bindTexture(Texture2D, 0);
         return id;
+    }
+
+    // Read in the buffers' own byte order, so that the driver copies the bytes as they are.
+    private uint Pixel(uint from, int x, int y)
+    {
+        uint value = 0;
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        readPixels(x, y, 1, 1, Bgra, UnsignedInt8888Reversed, &value);
+        Rlgl.DisableFramebuffer();
+        return value;
     }
 
     private bool Copy(uint from, uint to)

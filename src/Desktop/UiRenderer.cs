@@ -7,7 +7,8 @@ namespace HandCricket.Desktop;
 
 /// <summary>
 /// Draws the canvases over the 3D scene, lowest sort order first, each tree depth first with parents under
-/// their children, as the UI system hit-tests them. A button's tint is multiplied into its own graphic.
+/// their children, as the UI system hit-tests them. A button's tint is multiplied into its own graphic. The draws
+/// go through a <see cref="UiBatcher"/>, which sends them grouped by texture wherever that changes no pixel.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
@@ -19,6 +20,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly TextRenderer text;
     private readonly GrayscaleShader grayscale = new();
     private readonly FlatCover cover = new();
+    private readonly UiBatcher batch = new();
     private Vector2 screen;
     private float canvasScale;
     private Vector2 shake;
@@ -27,6 +29,7 @@ internal sealed class UiRenderer : IDisposable
 
     // What the scissor lets through at the moment: the play area, or the whole window while a backdrop bleeds.
     private (int X, int Y, int Width, int Height) drawable;
+    private DrawnOver marks = new();
 
     public UiRenderer(TextureCache textures, TextRenderer text)
     {
@@ -34,9 +37,10 @@ internal sealed class UiRenderer : IDisposable
         this.text = text;
     }
 
-    /// <summary>Draws the UI clipped to the play area, but for the backdrops that bleed past it.</summary>
-    public void Draw(World world)
+    /// <summary>Draws the UI clipped to the play area, but for the backdrops that bleed past it; where it drew goes into <paramref name="drawnOver"/>.</summary>
+    public void Draw(World world, DrawnOver drawnOver)
     {
+        marks = drawnOver;
         grayscale.Follow(world);
         screen = world.ScreenSize;
         canvasScale = Canvas.ScaleFor(screen);
@@ -62,6 +66,7 @@ internal sealed class UiRenderer : IDisposable
             }
         }
 
+        batch.Flush();
         Raylib.EndScissorMode();
     }
 
@@ -97,6 +102,7 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
 
+        batch.NewGroup();
         var button = o.GetComponent<Button>() is { IsActiveAndEnabled: true } b ? b : null;
         var tint = button?.Tint ?? Rgba.White;
         var laid = Canvas.ToScreen(rect.CanvasRect, screen);
@@ -105,16 +111,20 @@ internal sealed class UiRenderer : IDisposable
         {
             // A backdrop that bleeds is drawn unclipped and still (a wobble would open a gap at the window's edge),
             // reaching out to the window's edges where it is laid out to.
+            batch.Flush();
             Raylib.EndScissorMode();
             drawable = window;
             // Reaching out, it loses its rounded corners, which were laid out off the area and so never showed.
             var wide = image.Bleed == UiBleed.ToWindowEdges ? Canvas.ToWindowEdges(laid, screen) : laid;
+            Mark(wide, image.OutlineWidth * canvasScale * rect.CumulativeScale);
             DrawImage(image, wide, tint, canvasScale * rect.CumulativeScale, square: wide != laid);
+            batch.Flush();
             Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
             drawable = clip;
         }
         else if (drawImage && Shows(box, (image!.OutlineWidth + RingGap + RingWidth) * canvasScale * rect.CumulativeScale + 3))
         {
+            Mark(box, (image.OutlineWidth + RingGap + RingWidth) * canvasScale * rect.CumulativeScale + 3);
             DrawImage(image!, box, tint, canvasScale * rect.CumulativeScale);
             if (button is { Interactable: true })
             {
@@ -126,9 +136,17 @@ internal sealed class UiRenderer : IDisposable
         {
             var t = label!;
             var shadow = t.ShadowColor.A > 0 ? RaylibColors.From(t.ShadowColor.Multiply(tint)) : default;
-            text.Draw(t, box, canvasScale * rect.CumulativeScale, RaylibColors.From(t.Color.Multiply(tint)), shadow);
+            text.Draw(batch, t, box, canvasScale * rect.CumulativeScale, RaylibColors.From(t.Color.Multiply(tint)), shadow, marks);
         }
     }
+
+    // A box and `reach` pixels round it, as far as the scissor lets anything through.
+    private void Mark(UiRectangle box, float reach) =>
+        marks.Mark(
+            MathF.Max(box.X - reach, drawable.X),
+            MathF.Max(box.Y - reach, drawable.Y),
+            MathF.Min(box.X + box.Width + reach, drawable.X + drawable.Width),
+            MathF.Min(box.Y + box.Height + reach, drawable.Y + drawable.Height));
 
     // Whether anything of a box, with `reach` pixels round it for its outline and focus ring, falls inside the play
     // area: a panel slid out of sight (the pause menu above the top edge) is then not sent to the driver at all.
@@ -137,19 +155,19 @@ internal sealed class UiRenderer : IDisposable
         && box.Y - reach < clip.Y + clip.Height && box.Y + box.Height + reach > clip.Y;
 
     // Hover lightens a button; the keyboard and gamepad focus rings it in gold, clear of its own outline.
-    private static void DrawHighlight(Button button, Image image, UiRectangle box, float scale)
+    private void DrawHighlight(Button button, Image image, UiRectangle box, float scale)
     {
         var roundness = Math.Clamp(image.Roundness, 0f, 1f);
         if (button.IsHovered && !button.IsPressed)
         {
-            Raylib.DrawRectangleRounded(new Rectangle(box.X, box.Y, box.Width, box.Height), roundness, 0, new Color(255, 255, 255, 48));
+            batch.Rounded(new Rectangle(box.X, box.Y, box.Width, box.Height), roundness, new Color(255, 255, 255, 48));
         }
 
         if (button.IsFocused)
         {
             var gap = (image.OutlineWidth + RingGap) * scale;
             var ring = new Rectangle(box.X - gap, box.Y - gap, box.Width + 2 * gap, box.Height + 2 * gap);
-            Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 0, MathF.Max(3, RingWidth * scale), new Color(255, 255, 255, 255));
+            batch.RoundedLines(ring, roundness, MathF.Max(3, RingWidth * scale), new Color(255, 255, 255, 255));
         }
     }
 
@@ -165,11 +183,11 @@ internal sealed class UiRenderer : IDisposable
             var c = Colour(image.OutlineColor.Multiply(tint), grey);
             if (roundness > 0)
             {
-                Raylib.DrawRectangleRoundedLinesEx(dest, roundness, 0, outline, c);
+                batch.RoundedLines(dest, roundness, outline, c);
             }
             else
             {
-                Raylib.DrawRectangleLinesEx(new Rectangle(dest.X - outline, dest.Y - outline, dest.Width + 2 * outline, dest.Height + 2 * outline), outline, c);
+                batch.Lines(new Rectangle(dest.X - outline, dest.Y - outline, dest.Width + 2 * outline, dest.Height + 2 * outline), outline, c);
             }
         }
 
@@ -185,20 +203,29 @@ internal sealed class UiRenderer : IDisposable
         {
             var gpu = textures.Get(sprite.Texture);
             var source = new Rectangle(0, 0, gpu.Width, gpu.Height);
-            var useShader = grey && grayscale.Begin();
-            Raylib.DrawTexturePro(gpu, source, dest, Vector2.Zero, 0, Colour(color, grey && !useShader));
-            if (useShader)
+            if (grey)
             {
-                grayscale.End();
+                // A picture drawn through the grey shader goes to the driver in its place in the order.
+                batch.Flush();
+                var useShader = grayscale.Begin();
+                Raylib.DrawTexturePro(gpu, source, dest, Vector2.Zero, 0, Colour(color, !useShader));
+                if (useShader)
+                {
+                    grayscale.End();
+                }
+            }
+            else
+            {
+                batch.Texture(gpu, source, dest, Colour(color, grey: false));
             }
         }
         else if (roundness > 0)
         {
-            Raylib.DrawRectangleRounded(dest, roundness, 0, Colour(color, grey));
+            batch.Rounded(dest, roundness, Colour(color, grey));
         }
-        else if (!cover.TryPaint(dest, Colour(color, grey), drawable))
+        else if (!cover.TryPaint(dest, Colour(color, grey), drawable, batch))
         {
-            Raylib.DrawRectangleRec(dest, Colour(color, grey));
+            batch.Rectangle(dest, Colour(color, grey));
         }
     }
 

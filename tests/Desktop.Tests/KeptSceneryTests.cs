@@ -4,7 +4,9 @@ namespace HandCricket.Desktop.Tests;
 
 /// <summary>
 /// The stadium shown from its kept copy, with its depths rebuilt under whatever moves, against the same moment with the
-/// stadium drawn every frame: the cricketers and the airplane must show, and hide behind the stadium, exactly as drawn.
+/// stadium drawn every frame: the cricketers and the airplane must show, and hide behind the stadium, exactly as drawn,
+/// and nothing may linger where they and the UI were a frame before (the kept colours go back only over what the last
+/// frame painted).
 /// </summary>
 public sealed class KeptSceneryTests : IDisposable
 {
@@ -18,14 +20,18 @@ public sealed class KeptSceneryTests : IDisposable
         }
     }
 
-    [Fact]
-    public async Task TheMatchShownFromTheKeptStadiumLooksAsItDoesDrawnEveryFrame()
+    // At four seconds the title words sweep over the stadium; from nine both cricketers, the airplane and the HUD (its
+    // needle moving every frame) are on the screen, over the pitch and the stands.
+    [Theory]
+    [InlineData(4)]
+    [InlineData(9)]
+    [InlineData(14)]
+    public async Task TheMatchShownFromTheKeptStadiumLooksAsItDoesDrawnEveryFrame(int seconds)
     {
         Assert.True(GameProcess.HasDisplay, "window tests need a display: run them under xvfb-run, as .ci/run does");
 
-        // Nine seconds in, both cricketers and the airplane are on the screen, over the pitch and the stands.
-        var kept = Task.Run(() => Shot("kept", null));
-        var live = Task.Run(() => Shot("live", "off"));
+        var kept = Task.Run(() => Shot("kept", null, seconds));
+        var live = Task.Run(() => Shot("live", "off", seconds));
         var (a, b) = (await kept, await live);
 
         Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
@@ -43,11 +49,11 @@ public sealed class KeptSceneryTests : IDisposable
         Assert.True(differing <= 40, $"{differing} pixels differ from the stadium drawn every frame");
     }
 
-    private ImageResult Shot(string name, string? keptScenery)
+    private ImageResult Shot(string name, string? keptScenery, int seconds)
     {
         var shot = Path.Combine(folder, name + ".png");
         var result = GameProcess.Run(
-            ["--scene", "AirplaneTheme", "--seed", "1", "--screenshot", shot, "--seconds", "9", "--data-dir", Path.Combine(folder, name)],
+            ["--scene", "AirplaneTheme", "--seed", "1", "--screenshot", shot, "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", Path.Combine(folder, name)],
             new Dictionary<string, string?> { ["HC_KEPT_SCENERY"] = keptScenery });
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         return ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
