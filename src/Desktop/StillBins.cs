@@ -187,6 +187,42 @@ internal sealed class StillBins
     /// <summary>Run <paramref name="i"/> of the last <see cref="Select"/>: its first sorted triangle and how many follow.</summary>
     public (int First, int Count) Run(int i) => (runFirst[i], runCount[i]);
 
+    /// <summary>
+    /// Writes into <paramref name="into"/> from <paramref name="at"/> on (growing it when it is full) the corners of the
+    /// sorted triangles whose own boxes meet <paramref name="area"/>, as vertex numbers of the sorted order, three a
+    /// triangle; returns where they end. Of the triangles in the runs of <see cref="Select"/>, most only share a bin
+    /// with those and reach elsewhere.
+    /// </summary>
+    public int AddCorners(PixelRect area, ref uint[] into, int at)
+    {
+        var runs = Select(area);
+        for (var r = 0; r < runs; r++)
+        {
+            var end = runFirst[r] + runCount[r];
+            for (var s = runFirst[r]; s < end; s++)
+            {
+                var box = boxes[order[s]];
+                if (box.X0 >= area.X1 || area.X0 >= box.X1 || box.Y0 >= area.Y1 || area.Y0 >= box.Y1)
+                {
+                    continue;
+                }
+
+                if (at + 3 > into.Length)
+                {
+                    Array.Resize(ref into, Math.Max(into.Length * 2, 48));
+                }
+
+                var corner = (uint)s * 3;
+                into[at] = corner;
+                into[at + 1] = corner + 1;
+                into[at + 2] = corner + 2;
+                at += 3;
+            }
+        }
+
+        return at;
+    }
+
     private void Keep(PixelRect box)
     {
         if (Count == boxes.Length)

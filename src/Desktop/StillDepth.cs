@@ -16,9 +16,15 @@ internal sealed unsafe class StillDepth : IDisposable
     private const int FloatType = 0x1406;
     private const uint DepthBufferBit = 0x100;
     private const uint StencilBufferBit = 0x400;
+    private const int Triangles = 0x0004;
+    private const int UnsignedInt = 0x1405;
+    private const int SmallestIndexBuffer = 256;
 
     private readonly int positionLocation = Rlgl.GetShaderLocsDefault()[(int)ShaderLocationIndex.VertexPosition];
     private readonly delegate* unmanaged<uint, void> clear = (delegate* unmanaged<uint, void>)GlProc.Find("glClear");
+    private readonly delegate* unmanaged<int, int, int, void*, void> drawElements =
+        (delegate* unmanaged<int, int, int, void*, void>)GlProc.Find("glDrawElements");
+
     private readonly StillBins bins = new();
     private MeshData[] sources = new MeshData[64];
     private Matrix4x4[] models = new Matrix4x4[64];
@@ -27,8 +33,14 @@ internal sealed unsafe class StillDepth : IDisposable
     private uint vertexArray;
     private uint vertexBuffer;
 
+    // A frame's corners to draw, of every rectangle in turn, and the index buffer they go to, sized to the most a
+    // frame has sent (a power of two) and made with the vertex array it belongs to.
+    private uint[] corners = new uint[SmallestIndexBuffer];
+    private uint indexBuffer;
+    private int indexCapacity;
+
     /// <summary>False where the driver lacks what the depths are rebuilt with; the scenery is then drawn live.</summary>
-    public bool Available => clear != null;
+    public bool Available => clear != null && drawElements != null;
 
     /// <summary>Starts a frame's list of still draws.</summary>
     public void Begin() => count = 0;
@@ -113,18 +125,33 @@ internal sealed unsafe class StillDepth : IDisposable
         Rlgl.ColorMask(false, false, false, false);
         Rlgl.EnableScissorTest();
         Rlgl.EnableVertexArray(vertexArray);
+
+        // Only the triangles whose boxes meet a rectangle are drawn: their bins hold many more that reach elsewhere,
+        // which the driver would shade and set up before the scissor dropped them. All rectangles' corners go in one
+        // upload, before the first of their draws.
+        Span<int> ends = stackalloc int[MovingArea.MaxRectangles];
+        var end = 0;
         for (var i = 0; i < areas.Count; i++)
         {
-            var area = areas[i];
-            Rlgl.Scissor(area.X0, area.Y0, area.X1 - area.X0, area.Y1 - area.Y0);
-            var runs = bins.Select(area);
-            for (var r = 0; r < runs; r++)
+            end = bins.AddCorners(areas[i], ref corners, end);
+            ends[i] = end;
+        }
+
+        Upload(end);
+        var start = 0;
+        for (var i = 0; i < areas.Count; i++)
+        {
+            var count = ends[i] - start;
+            if (count > 0)
             {
-                var (first, triangles) = bins.Run(r);
-                Rlgl.DrawVertexArray(first * 3, triangles * 3);
+                var area = areas[i];
+                Rlgl.Scissor(area.X0, area.Y0, area.X1 - area.X0, area.Y1 - area.Y0);
+                drawElements(Triangles, count, UnsignedInt, (void*)((nint)start * sizeof(uint)));
                 counters.Draws++;
-                counters.Triangles += triangles;
+                counters.Triangles += count / 3;
             }
+
+            start = ends[i];
         }
 
         Rlgl.DisableVertexArray();
@@ -156,8 +183,40 @@ internal sealed unsafe class StillDepth : IDisposable
         }
     }
 
+    // With the vertex array bound, so that a new index buffer becomes its own.
+    private void Upload(int count)
+    {
+        if (count == 0)
+        {
+            return;
+        }
+
+        if (indexCapacity < count)
+        {
+            if (indexBuffer != 0)
+            {
+                Rlgl.UnloadVertexBuffer(indexBuffer);
+            }
+
+            indexCapacity = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(count, SmallestIndexBuffer));
+            indexBuffer = Rlgl.LoadVertexBufferElement(null, indexCapacity * sizeof(uint), true);
+        }
+
+        fixed (uint* data = corners)
+        {
+            Rlgl.UpdateVertexBufferElements(indexBuffer, data, count * sizeof(uint), 0);
+        }
+    }
+
     private void Release()
     {
+        if (indexBuffer != 0)
+        {
+            Rlgl.UnloadVertexBuffer(indexBuffer);
+            indexBuffer = 0;
+            indexCapacity = 0;
+        }
+
         if (vertexArray != 0)
         {
             Rlgl.UnloadVertexArray(vertexArray);

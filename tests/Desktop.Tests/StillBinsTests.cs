@@ -32,10 +32,10 @@ public sealed class StillBinsTests
     private static (Vector3 A, Vector3 B, Vector3 C) Facing(Vector3 centre, float size) =>
         (centre + new Vector3(-size, -size, 0), centre + new Vector3(size, -size, 0), centre + new Vector3(0, size, 0));
 
-    [Fact]
-    public void EveryTriangleThatCanReachARectangleIsInItsRunsAndTheSortKeepsEachTriangleOnce()
+    // Small triangles all over the view, with a few that span much of it, as a stadium's are, sorted; with each one's
+    // bounds in window pixels and rectangles to ask about, from one pixel to the whole window.
+    private static (StillBins Bins, List<(Vector2 Min, Vector2 Max)> Pixels, List<PixelRect> Areas) Scenery()
     {
-        // Small triangles all over the view, with a few that span much of it, as a stadium's are.
         var random = new Random(7);
         var bins = Begin();
         var pixels = new List<(Vector2 Min, Vector2 Max)>();
@@ -50,8 +50,6 @@ public sealed class StillBinsTests
         }
 
         bins.Sort();
-        Assert.Equal(Enumerable.Range(0, bins.Count), Enumerable.Range(0, bins.Count).Select(bins.Order).Order());
-
         var areas = new List<PixelRect> { new(0, 0, 540, 960), new(300, 400, 301, 401), new(0, 0, 40, 40), new(500, 900, 540, 960) };
         for (var i = 0; i < 40; i++)
         {
@@ -60,19 +58,63 @@ public sealed class StillBinsTests
             areas.Add(new PixelRect(x, y, x + random.Next(1, 160), y + random.Next(1, 200)));
         }
 
+        return (bins, pixels, areas);
+    }
+
+    private static bool Meets((Vector2 Min, Vector2 Max) pixels, PixelRect area, float margin) =>
+        pixels.Min.X < area.X1 + margin && pixels.Max.X >= area.X0 - margin && pixels.Min.Y < area.Y1 + margin && pixels.Max.Y >= area.Y0 - margin;
+
+    [Fact]
+    public void EveryTriangleThatCanReachARectangleIsInItsRunsAndTheSortKeepsEachTriangleOnce()
+    {
+        var (bins, pixels, areas) = Scenery();
+        Assert.Equal(Enumerable.Range(0, bins.Count), Enumerable.Range(0, bins.Count).Select(bins.Order).Order());
+
         foreach (var area in areas)
         {
             var drawn = Drawn(bins, area);
             for (var t = 0; t < pixels.Count; t++)
             {
-                var (min, max) = pixels[t];
-                var meets = min.X < area.X1 && max.X >= area.X0 && min.Y < area.Y1 && max.Y >= area.Y0;
-                Assert.False(meets && !drawn.Contains(t), $"triangle {t} reaches {area} and is not drawn");
+                Assert.False(Meets(pixels[t], area, 0) && !drawn.Contains(t), $"triangle {t} reaches {area} and is not drawn");
             }
         }
 
         // A rectangle the size of a cricketer draws a small share of the scenery, not most of it.
         Assert.InRange(Drawn(bins, new PixelRect(250, 450, 290, 560)).Count, 1, pixels.Count / 4);
+    }
+
+    [Fact]
+    public void TheCornersOfARectangleAreThoseOfTheTrianglesReachingItAndOnlyThose()
+    {
+        var (bins, pixels, areas) = Scenery();
+
+        // Each rectangle's corners follow those of the one before in the same list, which must grow to hold them all.
+        var corners = new uint[3];
+        var end = 0;
+        foreach (var area in areas)
+        {
+            var start = end;
+            end = bins.AddCorners(area, ref corners, start);
+            Assert.Equal(0, (end - start) % 3);
+            var listed = new HashSet<int>();
+            for (var i = start; i < end; i += 3)
+            {
+                var sorted = (int)corners[i] / 3;
+                Assert.Equal([sorted * 3, (sorted * 3) + 1, (sorted * 3) + 2], corners[i..(i + 3)].Select(c => (int)c));
+                var t = bins.Order(sorted);
+                Assert.True(listed.Add(t), $"triangle {t} is listed twice for {area}");
+
+                // A triangle's box is rounded out by a pixel or two; one lying further off would be drawn for nothing.
+                Assert.True(Meets(pixels[t], area, 3), $"triangle {t} is listed for {area}, which it is nowhere near");
+            }
+
+            for (var t = 0; t < pixels.Count; t++)
+            {
+                Assert.False(Meets(pixels[t], area, 0) && !listed.Contains(t), $"triangle {t} reaches {area} and is not listed");
+            }
+        }
+
+        Assert.True(end > pixels.Count, "the rectangles together list more corners than the list first held");
     }
 
     public static TheoryData<string, Vector3, Vector3, Vector3> LeftOut => new()
