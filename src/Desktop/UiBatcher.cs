@@ -79,7 +79,7 @@ internal sealed class UiBatcher
                 Raylib.DrawRectangleRec(d.Dest, d.Color);
                 break;
             case Shape.Rounded:
-                Raylib.DrawRectangleRounded(d.Dest, d.Roundness, 0, d.Color);
+                RoundedFill.Draw(d.Dest, d.Roundness, d.Color);
                 break;
             case Shape.RoundedLines:
                 Raylib.DrawRectangleRoundedLinesEx(d.Dest, d.Roundness, 0, d.Thickness, d.Color);
