@@ -21,6 +21,7 @@ public sealed class UiGroupingTests : IDisposable
     public void AScreenLooksTheSameWithItsDrawsGrouped(string scene, string seconds)
     {
         Assert.True(GameProcess.HasDisplay, "window tests need a display: run them under xvfb-run, as .ci/run does");
+        // One after the other: two windows at once would not both have the pointer over them, and a hovered button lightens.
         var grouped = Shot(scene, seconds, "grouped", null);
         var given = Shot(scene, seconds, "given", "given");
         Assert.Equal((given.Width, given.Height), (grouped.Width, grouped.Height));
