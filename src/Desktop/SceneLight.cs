@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using HandCricket.Engine;
 
 namespace HandCricket.Desktop;
@@ -87,8 +88,13 @@ internal readonly record struct SceneLight(Vector3 Direction, Vector3 Color, flo
         Level(rgba & 0xFF, shade.X) | (Level((rgba >> 8) & 0xFF, shade.Y) << 8) | (Level((rgba >> 16) & 0xFF, shade.Z) << 16) | (rgba & 0xFF000000);
 
     /// <summary>A colour of 0 to 1 a channel as vertex colour bytes, red in the lowest byte.</summary>
-    public static uint Pack(Vector4 color) =>
-        Byte(color.X) | (Byte(color.Y) << 8) | (Byte(color.Z) << 16) | (Byte(color.W) << 24);
+    public static uint Pack(Vector4 color)
+    {
+        // The four channels at once, each exactly as one alone: scaled, rounded to nearest, held within 0 to 255.
+        var levels = Vector128.ConvertToInt32(Vector4.Clamp((color * 255) + new Vector4(0.5f), Vector4.Zero, new Vector4(255)).AsVector128());
+        var shorts = Vector128.Narrow(levels, levels);
+        return Vector128.Narrow(shorts, shorts).AsUInt32().ToScalar();
+    }
 
     // Written out: the compiler's own would compare each field through a generic comparer compiled on the first frames.
     public bool Equals(SceneLight other) => Direction == other.Direction && Color == other.Color && Ambient == other.Ambient;
@@ -103,6 +109,4 @@ internal readonly record struct SceneLight(Vector3 Direction, Vector3 Color, flo
     }
 
     private static uint Level(uint channel, float shade) => (uint)Math.Clamp(channel * shade + 0.5f, 0f, 255f);
-
-    private static uint Byte(float value) => (uint)Math.Clamp(value * 255 + 0.5f, 0f, 255f);
 }

@@ -58,9 +58,29 @@ public sealed class SceneLightTests
     public void MultiplyScalesRedGreenAndBlueAndKeepsAlpha(uint rgba, Vector3 shade, uint expected) =>
         Assert.Equal(expected.ToString("X8"), SceneLight.Multiply(rgba, shade).ToString("X8"));
 
+    public static TheoryData<Vector4, uint> Packed => new()
+    {
+        { new Vector4(1, 0.5f, -0.2f, 0.25f), 0x40_00_80_FFu },
+        { new Vector4(0.998f, 0.002f, 1.5f, 0), 0x00_FF_01_FEu },
+        { new Vector4(-3, 7, 0.1f, 0.9f), 0xE6_1A_FF_00u },
+    };
+
+    [Theory]
+    [MemberData(nameof(Packed))]
+    public void PackRoundsEachChannelToItsByteRedFirst(Vector4 color, uint expected) =>
+        Assert.Equal(expected.ToString("X8"), SceneLight.Pack(color).ToString("X8"));
+
     [Fact]
-    public void PackRoundsEachChannelToItsByte() =>
-        Assert.Equal(0x40_00_80_FFu, SceneLight.Pack(new Vector4(1, 0.5f, -0.2f, 0.25f)));
+    public void EveryLevelPacksBackToItselfInEveryChannel()
+    {
+        for (var level = 0; level < 256; level++)
+        {
+            // Each channel a different level, so that a channel read from another's place shows.
+            var (r, g, b, a) = (level, 255 - level, (level + 85) % 256, (level * 7) % 256);
+            var expected = (uint)r | ((uint)g << 8) | ((uint)b << 16) | ((uint)a << 24);
+            Assert.Equal(expected.ToString("X8"), SceneLight.Pack(new Vector4(r, g, b, a) / 255f).ToString("X8"));
+        }
+    }
 
     [Fact]
     public void VerticesKeepTheirOwnColourAndAlphaUnderTheLight()
