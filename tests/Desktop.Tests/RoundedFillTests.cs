@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace HandCricket.Desktop.Tests;
 
 /// <summary>A rounded rectangle cut into fewer triangles covers exactly the pixels raylib's own covers, each once.</summary>
-public sealed unsafe class RoundedFillTests
+public sealed class RoundedFillTests
 {
     private const int Width = 240;
     private const int Height = 200;
@@ -11,11 +11,7 @@ public sealed unsafe class RoundedFillTests
     [Fact]
     public void EveryPixelIsTheOneRaylibsOwnRoundedRectangleGives()
     {
-        Assert.True(GameProcess.HasDisplay, "window tests need a display: run them under xvfb-run, as .ci/run does");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "rounded fill");
-        try
+        OffscreenPicture.InHiddenWindow(Width, Height, () =>
         {
             // Sizes from under a pixel to most of the window, wide and tall, on and off whole pixels, corners from
             // barely round to a full half circle: odd and even counts of corner segments, one to many. Half
@@ -29,14 +25,9 @@ public sealed unsafe class RoundedFillTests
                 var rect = new Rectangle(random.Next(0, 16) + (float)random.NextDouble(), random.Next(0, 16) + (float)random.NextDouble(), w, h);
                 var roundness = shape % 10 == 0 ? 1f : (float)random.NextDouble() * 1.1f;
                 var colour = new Color((byte)200, (byte)120, (byte)40, (byte)160);
-                var theirs = Picture(() => Raylib.DrawRectangleRounded(rect, roundness, 0, colour));
-                var ours = Picture(() => RoundedFill.Draw(rect, roundness, colour));
-                var differing = 0;
-                for (var i = 0; i < theirs.Length; i++)
-                {
-                    differing += theirs[i] == ours[i] ? 0 : 1;
-                }
-
+                var theirs = OffscreenPicture.Of(Width, Height, () => Raylib.DrawRectangleRounded(rect, roundness, 0, colour));
+                var ours = OffscreenPicture.Of(Width, Height, () => RoundedFill.Draw(rect, roundness, colour));
+                var differing = OffscreenPicture.Differing(theirs, ours);
                 if (differing > 0)
                 {
                     failures.Add($"{rect} roundness {roundness}: {differing} bytes differ");
@@ -44,24 +35,6 @@ public sealed unsafe class RoundedFillTests
             }
 
             Assert.True(failures.Count == 0, string.Join("; ", failures.Take(5)));
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
-    }
-
-    private static byte[] Picture(Action draw)
-    {
-        var target = Raylib.LoadRenderTexture(Width, Height);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Color(20, 30, 40, 255));
-        draw();
-        Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        var bytes = new ReadOnlySpan<byte>(image.Data, Width * Height * 4).ToArray();
-        Raylib.UnloadImage(image);
-        Raylib.UnloadRenderTexture(target);
-        return bytes;
+        });
     }
 }

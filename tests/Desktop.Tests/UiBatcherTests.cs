@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace HandCricket.Desktop.Tests;
 
 /// <summary>The UI's draws sent grouped by texture make exactly the picture they make sent one by one as they come.</summary>
-public sealed unsafe class UiBatcherTests
+public sealed class UiBatcherTests
 {
     private const int Width = 160;
     private const int Height = 120;
@@ -21,11 +21,7 @@ public sealed unsafe class UiBatcherTests
     [Fact]
     public void GroupedDrawsMakeThePictureOfTheDrawsInTheirOrder()
     {
-        Assert.True(GameProcess.HasDisplay, "window tests need a display: run them under xvfb-run, as .ci/run does");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "ui batcher");
-        try
+        OffscreenPicture.InHiddenWindow(Width, Height, () =>
         {
             // Two smoothed pictures and the shapes, half see-through, overlapping here and apart there.
             var checks = Raylib.GenImageChecked(16, 16, 4, 4, Color.Red, Color.Blue);
@@ -47,7 +43,7 @@ public sealed unsafe class UiBatcherTests
                 draws[i] = ((Kind)random.Next(5), random.Next(textures.Length), rect, color);
             }
 
-            var given = Picture(() =>
+            var given = OffscreenPicture.Of(Width, Height, () =>
             {
                 foreach (var (kind, texture, rect, color) in draws)
                 {
@@ -74,7 +70,7 @@ public sealed unsafe class UiBatcherTests
             });
 
             var batch = new UiBatcher();
-            var grouped = Picture(() =>
+            var grouped = OffscreenPicture.Of(Width, Height, () =>
             {
                 foreach (var (kind, texture, rect, color) in draws)
                 {
@@ -103,36 +99,11 @@ public sealed unsafe class UiBatcherTests
                 batch.Flush();
             });
 
-            Assert.Equal(given.Length, grouped.Length);
-            var differing = 0;
-            for (var i = 0; i < given.Length; i++)
-            {
-                differing += given[i] == grouped[i] ? 0 : 1;
-            }
-
-            Assert.Equal(0, differing);
+            Assert.Equal(0, OffscreenPicture.Differing(given, grouped));
             foreach (var t in textures)
             {
                 Raylib.UnloadTexture(t);
             }
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
-    }
-
-    private static byte[] Picture(Action draw)
-    {
-        var target = Raylib.LoadRenderTexture(Width, Height);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Color(20, 30, 40, 255));
-        draw();
-        Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        var bytes = new ReadOnlySpan<byte>(image.Data, Width * Height * 4).ToArray();
-        Raylib.UnloadImage(image);
-        Raylib.UnloadRenderTexture(target);
-        return bytes;
+        });
     }
 }
