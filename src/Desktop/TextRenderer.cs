@@ -51,7 +51,7 @@ internal sealed class TextRenderer : IDisposable
     /// Draws a text in <paramref name="rect"/> (window pixels), its capitals centred vertically;
     /// <paramref name="scale"/> is window pixels per reference pixel. A best-fit text shrinks to the rectangle.
     /// </summary>
-    public void Draw(UiBatcher batch, Text text, UiRectangle rect, float scale, Color color, Color shadow, DrawnOver marks)
+    public void Draw(UiBatcher batch, Text text, UiRectangle rect, float scale, Color color, Color shadow)
     {
         if (text.Content.Length == 0)
         {
@@ -90,10 +90,10 @@ internal sealed class TextRenderer : IDisposable
             var origin = new Vector2(MathF.Round(x), MathF.Round(y));
             if (shadow.A > 0)
             {
-                DrawLine(batch, atlas, line, origin + new Vector2(shadowOffset, shadowOffset), glyphScale, shadow, marks);
+                DrawLine(batch, atlas, line, origin + new Vector2(shadowOffset, shadowOffset), glyphScale, shadow);
             }
 
-            DrawLine(batch, atlas, line, origin, glyphScale, color, marks);
+            DrawLine(batch, atlas, line, origin, glyphScale, color);
         }
     }
 
@@ -127,11 +127,9 @@ internal sealed class TextRenderer : IDisposable
         return layout;
     }
 
-    private static void DrawLine(UiBatcher batch, FontAtlas atlas, TextLayout.Line line, Vector2 origin, float glyphScale, Color color, DrawnOver marks)
+    private static void DrawLine(UiBatcher batch, FontAtlas atlas, TextLayout.Line line, Vector2 origin, float glyphScale, Color color)
     {
         var glyphs = atlas.Metrics.Glyphs;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
         for (var i = 0; i < line.Glyphs.Length; i++)
         {
             var g = glyphs[line.Glyphs[i]];
@@ -142,10 +140,6 @@ internal sealed class TextRenderer : IDisposable
                 g.Width * glyphScale,
                 g.Height * glyphScale);
             batch.Texture(atlas.Texture, source, dest, color);
-            min = Vector2.Min(min, new Vector2(dest.X, dest.Y));
-            max = Vector2.Max(max, new Vector2(dest.X + dest.Width, dest.Y + dest.Height));
         }
-
-        marks.Mark(min.X, min.Y, max.X, max.Y);
     }
 }

@@ -16,6 +16,9 @@ internal sealed class UiBatcher
     private Held[] held = new Held[256];
     private int group;
 
+    /// <summary>Where the held draws land is marked here as they are held (see <see cref="DrawnOver"/>).</summary>
+    public DrawnOver Marks { get; set; } = new();
+
     /// <summary>Starts a new group: draws added from here on are not checked as one box with those before.</summary>
     public void NewGroup() => group++;
 
@@ -65,7 +68,9 @@ internal sealed class UiBatcher
         }
 
         held[i] = draw;
-        order.Add(key, box.X - reach, box.Y - reach, box.X + box.Width + reach, box.Y + box.Height + reach, group);
+        var (left, top, right, bottom) = (box.X - reach, box.Y - reach, box.X + box.Width + reach, box.Y + box.Height + reach);
+        order.Add(key, left, top, right, bottom, group);
+        Marks.Mark(left, top, right, bottom);
     }
 
     private static void Send(in Held d)

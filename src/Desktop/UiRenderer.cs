@@ -29,7 +29,6 @@ internal sealed class UiRenderer : IDisposable
 
     // What the scissor lets through at the moment: the play area, or the whole window while a backdrop bleeds.
     private (int X, int Y, int Width, int Height) drawable;
-    private DrawnOver marks = new();
 
     public UiRenderer(TextureCache textures, TextRenderer text)
     {
@@ -40,7 +39,7 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>Draws the UI clipped to the play area, but for the backdrops that bleed past it; where it drew goes into <paramref name="drawnOver"/>.</summary>
     public void Draw(World world, DrawnOver drawnOver)
     {
-        marks = drawnOver;
+        batch.Marks = drawnOver;
         grayscale.Follow(world);
         screen = world.ScreenSize;
         canvasScale = Canvas.ScaleFor(screen);
@@ -116,7 +115,6 @@ internal sealed class UiRenderer : IDisposable
             drawable = window;
             // Reaching out, it loses its rounded corners, which were laid out off the area and so never showed.
             var wide = image.Bleed == UiBleed.ToWindowEdges ? Canvas.ToWindowEdges(laid, screen) : laid;
-            Mark(wide, image.OutlineWidth * canvasScale * rect.CumulativeScale);
             DrawImage(image, wide, tint, canvasScale * rect.CumulativeScale, square: wide != laid);
             batch.Flush();
             Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
@@ -124,7 +122,7 @@ internal sealed class UiRenderer : IDisposable
         }
         else if (drawImage && Shows(box, (image!.OutlineWidth + RingGap + RingWidth) * canvasScale * rect.CumulativeScale + 3))
         {
-            Mark(box, (image.OutlineWidth + RingGap + RingWidth) * canvasScale * rect.CumulativeScale + 3);
+
             DrawImage(image!, box, tint, canvasScale * rect.CumulativeScale);
             if (button is { Interactable: true })
             {
@@ -136,17 +134,9 @@ internal sealed class UiRenderer : IDisposable
         {
             var t = label!;
             var shadow = t.ShadowColor.A > 0 ? RaylibColors.From(t.ShadowColor.Multiply(tint)) : default;
-            text.Draw(batch, t, box, canvasScale * rect.CumulativeScale, RaylibColors.From(t.Color.Multiply(tint)), shadow, marks);
+            text.Draw(batch, t, box, canvasScale * rect.CumulativeScale, RaylibColors.From(t.Color.Multiply(tint)), shadow);
         }
     }
-
-    // A box and `reach` pixels round it, as far as the scissor lets anything through.
-    private void Mark(UiRectangle box, float reach) =>
-        marks.Mark(
-            MathF.Max(box.X - reach, drawable.X),
-            MathF.Max(box.Y - reach, drawable.Y),
-            MathF.Min(box.X + box.Width + reach, drawable.X + drawable.Width),
-            MathF.Min(box.Y + box.Height + reach, drawable.Y + drawable.Height));
 
     // Whether anything of a box, with `reach` pixels round it for its outline and focus ring, falls inside the play
     // area: a panel slid out of sight (the pause menu above the top edge) is then not sent to the driver at all.
@@ -207,6 +197,7 @@ internal sealed class UiRenderer : IDisposable
             {
                 // A picture drawn through the grey shader goes to the driver in its place in the order.
                 batch.Flush();
+                batch.Marks.Mark(dest.X, dest.Y, dest.X + dest.Width, dest.Y + dest.Height);
                 var useShader = grayscale.Begin();
                 Raylib.DrawTexturePro(gpu, source, dest, Vector2.Zero, 0, Colour(color, !useShader));
                 if (useShader)
@@ -223,7 +214,11 @@ internal sealed class UiRenderer : IDisposable
         {
             batch.Rounded(dest, roundness, Colour(color, grey));
         }
-        else if (!cover.TryPaint(dest, Colour(color, grey), drawable, batch))
+        else if (cover.TryPaint(dest, Colour(color, grey), drawable, batch))
+        {
+            batch.Marks.Mark(dest.X, dest.Y, dest.X + dest.Width, dest.Y + dest.Height);
+        }
+        else
         {
             batch.Rectangle(dest, Colour(color, grey));
         }
