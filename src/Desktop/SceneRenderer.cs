@@ -13,8 +13,6 @@ namespace HandCricket.Desktop;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private const double NearPlane = 0.1;
-    private const double FarPlane = 1000;
 
     private readonly PrimitiveMeshes primitives = new();
     private readonly MeshCache meshes = new();
@@ -57,7 +55,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return false;
         }
 
-        Begin(camera, area, screen);
+        ScenePass.Begin(camera, area, screen);
         batch.BeginFrame(camera.Transform.Position);
 
         // rlgl holds the view and projection Begin set, in column-vector form; the engine works with row vectors.
@@ -85,7 +83,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
-        End(screen);
+        ScenePass.End(screen);
         return true;
     }
 
@@ -96,55 +94,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         meshes.Dispose();
         batch.Dispose();
         primitives.Dispose();
-    }
-
-    private static void Begin(Camera camera, Rectangle area, Vector2 screen)
-    {
-        // The window's current size, never rlgl's framebuffer size: that one is fixed when the window opens.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(0, 0, (int)screen.X, (int)screen.Y);
-
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        var f = WindowFrustum(camera.FieldOfView, area, screen);
-        Rlgl.Frustum(f.Left, f.Right, f.Bottom, f.Top, NearPlane, FarPlane);
-
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-
-        // Row-vector System.Numerics memory is exactly the column-major array rlgl takes.
-        var view = Matrix4x4.CreateLookAt(camera.Transform.Position, camera.Target, camera.Up);
-        Rlgl.MultMatrixf(&view.M11);
-        Rlgl.EnableDepthTest();
-    }
-
-    /// <summary>
-    /// The near-plane rectangle of the whole window, for a camera whose vertical field of view spans the play
-    /// area: window pixels map linearly onto it, so the play area keeps its framing wherever it sits.
-    /// </summary>
-    private static (double Left, double Right, double Bottom, double Top) WindowFrustum(double fieldOfView, Rectangle area, Vector2 screen)
-    {
-        var top = NearPlane * Math.Tan(fieldOfView * 0.5 * Math.PI / 180);
-        var right = top * area.Width / area.Height;
-        var perPixelX = 2 * right / area.Width;
-        var perPixelY = 2 * top / area.Height;
-        return (
-            -right - area.X * perPixelX,
-            -right + (screen.X - area.X) * perPixelX,
-            top - (screen.Y - area.Y) * perPixelY,
-            top + area.Y * perPixelY);
-    }
-
-    private static void End(Vector2 screen)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableDepthTest();
-        Rlgl.Viewport(0, 0, (int)screen.X, (int)screen.Y);
     }
 
     // The still scenery first: drawn (and on a capture frame kept), or shown from the kept copy with its depths
@@ -234,7 +183,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            var distance = MathF.Max(Vector3.Distance(bounds.Center, eye), (float)NearPlane);
+            var distance = MathF.Max(Vector3.Distance(bounds.Center, eye), (float)ScenePass.NearPlane);
             MeshData? source = null;
             var mesh = r.Mesh is { } data ? meshes.Get(data, model, m.Lit, light) : primitives.Get(r.Shape, model, pixelsPerUnit / distance, out source);
             var texture = m.MainTexture is { } t ? textures.Get(t).Id : white;
