@@ -13,7 +13,6 @@ namespace HandCricket.Desktop;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-
     private readonly PrimitiveMeshes primitives = new();
     private readonly MeshCache meshes = new();
     private readonly SceneShader shader = new();

@@ -78,38 +78,16 @@ internal sealed unsafe class StillTarget : IDisposable, IPixelPair
     }
 
     /// <summary>Copies the window's colours into the buffer; false (and no longer <see cref="Available"/>) when the driver refused.</summary>
-    public bool Keep() => Copy(from: 0, to: framebuffer);
+    public bool Keep() => Copy(from: 0, to: framebuffer, [new PixelRect(0, 0, width, height)]);
 
     /// <summary>
     /// Copies the kept colours over the whole window; false (and no longer <see cref="Available"/>) when the driver
     /// refused, which leaves the window as it was.
     /// </summary>
-    public bool Show() => Copy(from: framebuffer, to: 0);
+    public bool Show() => Copy(from: framebuffer, to: 0, [new PixelRect(0, 0, width, height)]);
 
     /// <summary>Copies the kept colours over <paramref name="areas"/> of the window alone (rectangles counted from the bottom left); false as <see cref="Show()"/>.</summary>
-    public bool Show(ReadOnlySpan<PixelRect> areas)
-    {
-        while (getError() != 0)
-        {
-        }
-
-        Rlgl.BindFramebuffer(ReadFramebuffer, framebuffer);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        for (var i = 0; i < areas.Length; i++)
-        {
-            var r = areas[i];
-            blitFramebuffer(r.X0, height - r.Y0, r.X1, height - r.Y1, r.X0, r.Y0, r.X1, r.Y1, ColorBufferBit, Nearest);
-        }
-
-        Rlgl.DisableFramebuffer();
-        if (getError() == 0)
-        {
-            return true;
-        }
-
-        GiveUp();
-        return false;
-    }
+    public bool Show(ReadOnlySpan<PixelRect> areas) => Copy(from: framebuffer, to: 0, areas);
 
     /// <summary>The kept colour of window pixel (<paramref name="x"/>, <paramref name="y"/>), counted from the bottom left, as BGRA bytes.</summary>
     public uint KeptPixel(int x, int y) => Pixel(framebuffer, x, height - 1 - y);
@@ -143,7 +121,8 @@ internal sealed unsafe class StillTarget : IDisposable, IPixelPair
         return value;
     }
 
-    private bool Copy(uint from, uint to)
+    // Each rectangle, counted from the bottom left of the window, is turned over on its way (see above).
+    private bool Copy(uint from, uint to, ReadOnlySpan<PixelRect> areas)
     {
         while (getError() != 0)
         {
@@ -151,7 +130,12 @@ internal sealed unsafe class StillTarget : IDisposable, IPixelPair
 
         Rlgl.BindFramebuffer(ReadFramebuffer, from);
         Rlgl.BindFramebuffer(DrawFramebuffer, to);
-        blitFramebuffer(0, height, width, 0, 0, 0, width, height, ColorBufferBit, Nearest);
+        for (var i = 0; i < areas.Length; i++)
+        {
+            var r = areas[i];
+            blitFramebuffer(r.X0, height - r.Y0, r.X1, height - r.Y1, r.X0, r.Y0, r.X1, r.Y1, ColorBufferBit, Nearest);
+        }
+
         Rlgl.DisableFramebuffer();
         if (getError() == 0)
         {

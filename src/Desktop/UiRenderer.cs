@@ -122,7 +122,6 @@ internal sealed class UiRenderer : IDisposable
         }
         else if (drawImage && Shows(box, (image!.OutlineWidth + RingGap + RingWidth) * canvasScale * rect.CumulativeScale + 3))
         {
-
             DrawImage(image!, box, tint, canvasScale * rect.CumulativeScale);
             if (button is { Interactable: true })
             {
